@@ -1,0 +1,6 @@
+namespace FrogWords.Engine.Logging;
+
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}
