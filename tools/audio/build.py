@@ -46,8 +46,8 @@ def speech(entry, work):
 
 def effect(entry):
     samples, level = effects.render(entry.name)
-    samples = audiolib.fade(audiolib.trim(samples, effects.RATE, keep_seconds=0.01, below_peak_db=60.0),
-                            effects.RATE, 0.002)
+    # Recipes start at once and end when their sound has died away, so effects are not trimmed.
+    samples = audiolib.fade(samples, effects.RATE, 0.002)
     return effects.RATE, [audiolib.normalise(samples, effects.RATE, level)], EFFECT_QUALITY
 
 

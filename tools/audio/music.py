@@ -42,7 +42,7 @@ MELODY = [
     "F5:1 A5:1 C6:2 A5:1 F5:1 C5:2",
     "D5:1 G5:1 B5:2 A5:1 G5:1 D5:2",
     "E5:2 G5:1 E5:1 C5:3 r:1",
-    "D5:1 B4:1 G4:1 B4:1 D5:3 r:1",
+    "B4:1 D5:1 G5:1 F5:1 D5:1 B4:1 A4:1 B4:1",
 ]
 
 # Strum times within a bar (beats) and their strength: down, up, down, up.
@@ -78,12 +78,14 @@ def pluck(note, cache={}):
     if note not in cache:
         rng = random.Random(note)
         period = int(round(RATE / freq(note)))
-        line = [rng.uniform(-1.0, 1.0) for _ in range(period)]
+        burst = [rng.uniform(-1.0, 1.0) for _ in range(period)]
+        # A softened pluck: smoothing the burst keeps the energy in the low harmonics, which ring longer.
+        line = [(burst[j - 1] + 2.0 * burst[j] + burst[(j + 1) % period]) / 4.0 for j in range(period)]
         out = []
         for i in range(int(1.6 * RATE)):
             j = i % period
             v = line[j]
-            line[j] = 0.996 * 0.5 * (v + line[(j + 1) % period])
+            line[j] = 0.999 * (0.7 * v + 0.3 * line[(j + 1) % period])
             out.append(v)
         cache[note] = biquad(out, RATE, "lowpass", 2500.0)
     return cache[note]
@@ -126,7 +128,7 @@ def render():
         for beat, strength in STRUMS:
             for k, note in enumerate(notes):
                 # A strum reaches the strings one after another, 12 ms apart.
-                add_wrapped(strings, bar_start + int(beat * BEAT) + k * int(0.012 * RATE), pluck(note), 0.25 * strength)
+                add_wrapped(strings, bar_start + int(beat * BEAT) + k * int(0.012 * RATE), pluck(note), 0.5 * strength)
         add_wrapped(low, bar_start, bass(root), 0.6)
         add_wrapped(low, bar_start + 2 * BEAT, bass(root + 7), 0.45)
         for eighth in range(8):
