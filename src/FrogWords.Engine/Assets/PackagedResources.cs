@@ -11,6 +11,9 @@ public sealed class PackagedResources
 {
     private static readonly string[] TextExtensions = [".json", ".txt", ".bytes", ".xml", ".csv"];
 
+    // Weak, so an asset that nothing holds any more can be collected; see UnloadUnusedAssets.
+    private readonly Dictionary<(Type Type, string Name), WeakReference<object>> _cache = [];
+
     public PackagedResources(string root, string? streamingAssetsPath = null, string? persistentDataPath = null)
     {
         Root = Path.GetFullPath(root);
@@ -38,6 +41,84 @@ public sealed class PackagedResources
     {
         var file = FindFile(name, extensions.Length == 0 ? TextExtensions : extensions);
         return file is null ? null : ReadOrNull(file, File.ReadAllBytes);
+    }
+
+    /// <summary>
+    /// The asset of type T at the name (a path without extension), decoded once and shared while
+    /// anything holds it. Null when no file of that name exists; a file that does not decode raises
+    /// <see cref="InvalidDataException"/>.
+    /// </summary>
+    public T? Load<T>(string name)
+        where T : class
+    {
+        if (_cache.TryGetValue((typeof(T), name), out var cached) && cached.TryGetTarget(out var alive)
+            && alive is not Graphics.Texture2D { IsReleased: true })
+        {
+            return (T)alive;
+        }
+
+        if (!AssetDecoders.TryGet(typeof(T), out var extensions, out var decode))
+        {
+            Log.Warning($"No decoder for assets of type {typeof(T).Name} (\"{name}\").");
+            return null;
+        }
+
+        var file = FindFile(name, extensions);
+        var bytes = file is null ? null : ReadOrNull(file, File.ReadAllBytes);
+        if (bytes is null)
+        {
+            return null;
+        }
+
+        var asset = (T)decode(Path.GetFileNameWithoutExtension(name), bytes);
+        _cache[(typeof(T), name)] = new WeakReference<object>(asset);
+        return asset;
+    }
+
+    /// <summary>The sprites of the texture at the name, cut by the sprite-sheet reader from its ".png.meta" description.</summary>
+    public IReadOnlyList<Graphics.Sprite> LoadSprites(string name)
+    {
+        var texture = Load<Graphics.Texture2D>(name);
+        var reader = AssetDecoders.SpriteSheetReader;
+        if (texture is null || reader is null)
+        {
+            return [];
+        }
+
+        var description = FindFile(name + ".png.meta", []);
+        return reader(name, texture, description is null ? null : ReadOrNull(description, File.ReadAllText));
+    }
+
+    /// <summary>Releases one asset this library handed out; a texture frees its pixels on the GPU too.</summary>
+    public void Unload(object asset)
+    {
+        foreach (var (key, reference) in _cache)
+        {
+            if (reference.TryGetTarget(out var target) && ReferenceEquals(target, asset))
+            {
+                _cache.Remove(key);
+                break;
+            }
+        }
+
+        if (asset is Graphics.Texture2D texture)
+        {
+            texture.Release();
+        }
+    }
+
+    /// <summary>Forgets every cached asset that nothing references any more.</summary>
+    public void UnloadUnusedAssets()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        foreach (var (key, reference) in _cache)
+        {
+            if (!reference.TryGetTarget(out _))
+            {
+                _cache.Remove(key);
+            }
+        }
     }
 
     /// <summary>

@@ -25,6 +25,15 @@ public sealed class Texture2D
         LiveCount.Increment();
     }
 
+    ~Texture2D()
+    {
+        // A texture dropped without Release still leaves the live count.
+        if (!IsReleased)
+        {
+            LiveCount.Decrement();
+        }
+    }
+
     /// <summary>How many textures exist and are not released; pages that free their pictures bring it back down.</summary>
     public static LiveCounter LiveCount { get; } = new();
 
