@@ -1,0 +1,22 @@
+using FrogWords.Engine.Graphics;
+
+namespace FrogWords.Resources;
+
+/// <summary>
+/// The one loader every texture, sprite and sound goes through. Paths are relative to the root of
+/// the packaged resources, use "/" and, for <see cref="Load{T}"/>, carry no extension.
+/// </summary>
+public abstract class ResourcesLoaderBase
+{
+    /// <summary>The message start of the argument error raised for an asset that does not exist.</summary>
+    public const string IncorrectAssetName = "Incorrect asset name:";
+
+    public abstract T? Load<T>(string path)
+        where T : class;
+
+    /// <summary>Releases an object this loader handed out.</summary>
+    public abstract void Unload(object obj);
+
+    /// <summary>The sprites cut from <paramref name="texture"/>, whose resource path is <paramref name="path"/>.</summary>
+    public abstract List<Sprite> ExtractSprites(string path, Texture2D texture);
+}
