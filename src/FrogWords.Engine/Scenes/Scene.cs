@@ -9,9 +9,9 @@ namespace FrogWords.Engine.Scenes;
 
 /// <summary>
 /// The world of one running game: its objects, components, routines and engine services, and the
-/// frame that advances them. One frame runs, in order: the systems' input step; as many fixed steps
-/// as the elapsed time holds (fixed-step hooks, then routines waiting a fixed step); first-frame
-/// hooks of new components; per-frame hooks; routines waiting a frame, seconds or another routine;
+/// frame that advances them. One frame runs, in order: the systems' input step; first-frame hooks of
+/// new components; as many fixed steps as the elapsed time holds (fixed-step hooks, then routines
+/// waiting a fixed step); first-frame hooks of components the fixed steps activated; per-frame hooks; routines waiting a frame, seconds or another routine;
 /// after-per-frame hooks; the systems' draw step; after-drawing hooks; routines waiting for the end
 /// of the frame; deferred destroys.
 /// </summary>
@@ -161,6 +161,8 @@ public sealed class Scene
             Guard(system.AfterInput, system);
         }
 
+        // New components start before their first fixed step, and again for those that fixed steps woke.
+        Lifecycle.RunStarts();
         RunFixedSteps(delta);
         Lifecycle.RunStarts();
         RunPhase(Hook.Update);

@@ -3,6 +3,8 @@ namespace FrogWords.Engine.Timing;
 /// <summary>The engine's clock as a component sees it during the current step.</summary>
 public sealed class Time
 {
+    public Time() => RealtimeSource = () => TimeSinceStart;
+
     /// <summary>Length of one fixed step in seconds.</summary>
     public const float DefaultFixedDeltaTime = 0.02f;
 
@@ -28,6 +30,14 @@ public sealed class Time
     public long FrameCount { get; internal set; }
 
     public bool InFixedStep { get; internal set; }
+
+    /// <summary>
+    /// Seconds of real time, for measuring how long work takes within a frame. The desktop host
+    /// answers from a real clock; by default (headless) it is game time, so tests stay deterministic.
+    /// </summary>
+    public Func<double> RealtimeSource { get; set; }
+
+    public double RealtimeSinceStartup => RealtimeSource();
 
     /// <summary>Frames per second the host aims for; 0 or less means the host's default.</summary>
     public int TargetFrameRate { get; set; } = 60;

@@ -19,4 +19,9 @@ public abstract class ResourcesLoaderBase
 
     /// <summary>The sprites cut from <paramref name="texture"/>, whose resource path is <paramref name="path"/>.</summary>
     public abstract List<Sprite> ExtractSprites(string path, Texture2D texture);
+
+    /// <summary>Called once by start-up after the navigation controller exists.</summary>
+    public virtual void SetNavigationController(App.NavigationControllerBase navigationController)
+    {
+    }
 }

@@ -89,6 +89,9 @@ public class ResourcesLoaderStreamingAssets : ResourcesLoaderBase
         Scene.Current.Resources.UnloadUnusedAssets();
     }
 
+    public override void SetNavigationController(App.NavigationControllerBase navigationController) =>
+        _helper?.InitNavigationControllerActions(navigationController);
+
     public override List<Sprite> ExtractSprites(string path, Texture2D texture) =>
         FindAssetsByFullPath<Sprite>(FullPathPrefix + ResourcePaths.WithoutExtension(path)) ?? [];
 

@@ -18,8 +18,7 @@ public sealed class LifecycleTests
         journal.Add("added");
 
         _host.Step();
-        // Fixed steps come before first-frame hooks, so a new component has its first fixed step next frame.
-        Assert.Equal(["added", "r.Start", "r.Update", "r.LateUpdate", "r.OnPostRender"], journal);
+        Assert.Equal(["added", "r.Start", "r.FixedUpdate", "r.Update", "r.LateUpdate", "r.OnPostRender"], journal);
 
         journal.Clear();
         _host.Scene.Destroy(sceneObject);

@@ -15,7 +15,7 @@ public sealed class FrameTimingTests
     {
         var host = new HeadlessHost(frameTime: frameTime);
         var counter = new SceneObject("c", host.Scene).AddComponent<FixedStepCounter>();
-        host.Step(); // the counter starts in the first frame and counts from the second
+        host.Step();
         counter.Steps = 0;
 
         host.Step(frames);
