@@ -13,6 +13,7 @@ namespace FrogWords.Tests.Shell;
 /// </summary>
 internal sealed class ShellWorld : IDisposable
 {
+    private readonly SceneObject _root;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "frogwords-shell-" + Guid.NewGuid().ToString("N"));
 
     public ShellWorld(bool showSplash = false, EntryPointBase.LoadPage loadType = EntryPointBase.LoadPage.Scrolling, Action<Application>? configure = null)
@@ -39,6 +40,7 @@ internal sealed class ShellWorld : IDisposable
             configure?.Invoke(app);
         }));
         Application = root.GetComponent<Application>()!;
+        _root = root;
     }
 
     public HeadlessHost Host { get; }
@@ -55,8 +57,11 @@ internal sealed class ShellWorld : IDisposable
 
     public NavigationController Navigation => (NavigationController)EntryPointBase.NavigationController!;
 
+    /// <summary>Ends the game the way quitting does: everything is destroyed, so held buttons let go.</summary>
     public void Dispose()
     {
+        Host.Scene.Destroy(_root);
+        Host.Step();
         ResetStatics();
         Directory.Delete(_folder, recursive: true);
     }
