@@ -1,4 +1,4 @@
-#!/usr/bin/python3
+#!/usr/bin/env python3
 """Rasterize the vector art in art/ and pack it into the atlases under content/Images.
 
 Every atlas of art/atlases.json becomes <Group>/<name>.png plus <Group>/<name>.png.meta, a texture
@@ -11,13 +11,16 @@ metadata, and the text in the drawings is set with the Andika files of content/F
 """
 import json
 import os
-import xml.etree.ElementTree as ElementTree
 import subprocess
 import sys
 import tempfile
+import xml.etree.ElementTree as ElementTree
 from pathlib import Path
 
-from PIL import Image
+try:
+    from PIL import Image
+except ImportError:
+    raise SystemExit("Pillow is missing: install Debian's python3-pil and run this with Debian's python3.")
 
 REPO = Path(__file__).resolve().parents[2]
 ART = REPO / "art"
@@ -39,11 +42,11 @@ def main():
     with tempfile.TemporaryDirectory() as scratch:
         env = font_environment(Path(scratch))
         for atlas_name in sorted(manifest):
-            spec = manifest[atlas_name]
-            if spec.get("single"):
-                build_single(atlas_name, spec, env, Path(scratch))
+            entry = manifest[atlas_name]
+            if entry.get("single"):
+                build_single(atlas_name, entry, env, Path(scratch))
             else:
-                build_atlas(atlas_name, spec, env, Path(scratch))
+                build_atlas(atlas_name, entry, env, Path(scratch))
 
 
 def font_environment(scratch):
@@ -90,18 +93,20 @@ def rasterize(svg_bytes, zoom, env, scratch):
         return image.convert("RGBA")
 
 
-def build_single(atlas_name, spec, env, scratch):
-    image = rasterize((ART / spec["source"]).read_bytes(), spec.get("zoom", 1.0), env, scratch)
+def build_single(atlas_name, entry, env, scratch):
+    zoom = entry.get("zoom", 1.0)
+    image = rasterize((ART / entry["source"]).read_bytes(), zoom, env, scratch)
     sprite = (Path(atlas_name).name, 0, 0, image.width, image.height)
-    write_outputs(atlas_name, image, [sprite])
+    # A picture stored below its drawn size says so through its pixels per unit, so it still covers its drawn size.
+    write_outputs(atlas_name, image, [sprite], PIXELS_PER_UNIT * zoom)
 
 
-def build_atlas(atlas_name, spec, env, scratch):
-    sources = sorted((ART / spec["sources"]).glob("*.svg"))
+def build_atlas(atlas_name, entry, env, scratch):
+    sources = sorted((ART / entry["sources"]).glob("*.svg"))
     if not sources:
-        sys.exit(f"{atlas_name}: no drawings in art/{spec['sources']}")
-    variants = spec.get("variants", [{"suffix": "", "zoom": 1.0}])
-    images = {}
+        sys.exit(f"{atlas_name}: no drawings in art/{entry['sources']}")
+    variants = entry.get("variants", [{"suffix": "", "zoom": 1.0}])
+    images, layout = {}, {}
     for variant in variants:
         for svg in sources:
             for part, svg_bytes in drawings(svg):
@@ -113,6 +118,8 @@ def build_atlas(atlas_name, spec, env, scratch):
                 if box is None:
                     sys.exit(f"{atlas_name}: {name} in {svg.name} draws nothing")
                 images[name] = clean_transparent(image.crop(box))
+                if part != svg.stem:
+                    layout[name] = part_centre(box, image.size)
     width, height, places = pack({name: image.size for name, image in images.items()})
     sheet = Image.new("RGBA", (width, height), TRANSPARENT_RGB + (0,))
     sprites = []
@@ -120,7 +127,22 @@ def build_atlas(atlas_name, spec, env, scratch):
         x, y = places[name]
         paste_extruded(sheet, images[name], x, y)
         sprites.append((name, x, y, images[name].width, images[name].height))
-    write_outputs(atlas_name, sheet, sprites)
+    write_outputs(atlas_name, sheet, sprites, PIXELS_PER_UNIT)
+    if entry.get("layout"):
+        write_layout(atlas_name, layout)
+
+
+def part_centre(box, canvas):
+    """Where a part sits in its assembled drawing: its centre from the drawing's centre, in pixels, y up."""
+    left, top, right, bottom = box
+    return [(left + right - canvas[0]) / 2, (canvas[1] - top - bottom) / 2]
+
+
+def write_layout(atlas_name, layout):
+    """<atlas>.layout.json: the part positions a skeleton needs to put the character together as drawn."""
+    path = CONTENT_IMAGES / (atlas_name + ".layout.json")
+    rows = [f'    "{name}": [{number(x)}, {number(y)}]' for name, (x, y) in sorted(layout.items())]
+    path.write_text('{\n  "parts": {\n' + ",\n".join(rows) + "\n  }\n}\n", encoding="utf-8", newline="\n")
 
 
 def clean_transparent(image):
@@ -163,7 +185,7 @@ def pack(sizes):
             cursor += w + EXTRUDE * 2 + GUTTER
             shelf_h = max(shelf_h, h)
         height = power_of_two(shelf_y + shelf_h + border)
-        if fits and height <= MAX_SIZE and (best is None or width * height < best[0] * best[1]):
+        if fits and height <= MAX_SIZE and (best is None or (width * height, max(width, height)) < (best[0] * best[1], max(best[0], best[1]))):
             best = (width, height, places)
         width *= 2
     if best is None:
@@ -178,15 +200,15 @@ def power_of_two(n):
     return size
 
 
-def write_outputs(atlas_name, image, sprites):
+def write_outputs(atlas_name, image, sprites, pixels_per_unit):
     png = CONTENT_IMAGES / (atlas_name + ".png")
     png.parent.mkdir(parents=True, exist_ok=True)
     image.save(png, format="PNG", optimize=False, compress_level=9)
-    png.with_name(png.name + ".meta").write_text(describe(image.height, sprites), encoding="utf-8", newline="\n")
+    png.with_name(png.name + ".meta").write_text(describe(image.height, sprites, pixels_per_unit), encoding="utf-8", newline="\n")
     print(f"{atlas_name}: {image.width}x{image.height}, {len(sprites)} sprites")
 
 
-def describe(sheet_height, sprites):
+def describe(sheet_height, sprites, pixels_per_unit):
     """The texture description; rectangles count y from the bottom edge of the image."""
     lines = [
         "fileFormatVersion: 2",
@@ -196,14 +218,14 @@ def describe(sheet_height, sprites):
         "  textureSettings:",
         "    filterMode: 1",
         "    wrapMode: 1",
-        f"  spritePixelsToUnits: {PIXELS_PER_UNIT}",
+        f"  spritePixelsToUnits: {number(pixels_per_unit)}",
         "  spriteSheet:",
         "    sprites:",
     ]
     for name, x, top, w, h in sprites:
         lines += [
             f"    - name: {name}",
-            f"      spritePixelsToUnits: {PIXELS_PER_UNIT}",
+            f"      spritePixelsToUnits: {number(pixels_per_unit)}",
             "      rect:",
             f"        x: {x}",
             f"        y: {sheet_height - top - h}",
@@ -212,6 +234,10 @@ def describe(sheet_height, sprites):
             "      pivot: {x: 0.5, y: 0.5}",
         ]
     return "\n".join(lines) + "\n"
+
+
+def number(value):
+    return ("%.4f" % value).rstrip("0").rstrip(".")
 
 
 if __name__ == "__main__":
