@@ -1,33 +1,31 @@
 #!/usr/bin/env python3
 """Regenerates every recording of the game under content/Sounds from script.txt.
 
-Usage: build.py [--jobs N] [--only PREFIX ...] [--out DIR]
+Usage: build.py [--jobs N] [--only PREFIX ...] [--out DIR] [--verify]
 Speech: flite's rms voice slowed down (the frog: the same voice sped up), silence trimmed to 50 ms
 at each end, voiced loudness brought to one level. Effects and music: effects.py and music.py.
 Every file is encoded by oggenc with a stream serial fixed per name, so a rebuild is byte-identical.
 """
 
+import argparse
+import filecmp
+import os
 import sys
+import tempfile
+from concurrent.futures import ProcessPoolExecutor
 
-sys.dont_write_bytecode = True
-
-import argparse  # noqa: E402
-import os  # noqa: E402
-import tempfile  # noqa: E402
-from concurrent.futures import ProcessPoolExecutor  # noqa: E402
-
-import audiolib  # noqa: E402
-import effects  # noqa: E402
-import music  # noqa: E402
-from script import load_script  # noqa: E402
-from voices import FROG_SPEED, NARRATOR, speak  # noqa: E402
+import audiolib
+import effects
+import music
+from script import load_script
+from voices import FROG_SPEED, NARRATOR, speak
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 DEFAULT_OUT = os.path.join(os.path.dirname(os.path.dirname(HERE)), "content", "Sounds")
 
 SPEECH_RATE = 22050
 SPEECH_LEVEL = -20.0
-SPEECH_QUALITY = 3
+SPEECH_QUALITY = 6
 EFFECT_QUALITY = 4
 MUSIC_QUALITY = 3
 
@@ -70,18 +68,40 @@ def build_one(entry, out_dir):
     return entry.name
 
 
+def build(entries, out_dir, jobs, echo=True):
+    # The music takes longest, so it starts first.
+    entries = sorted(entries, key=lambda e: e.kind != "music")
+    with ProcessPoolExecutor(max_workers=jobs) as pool:
+        for name in pool.map(build_one, entries, [out_dir] * len(entries)):
+            if echo:
+                print(name, flush=True)
+
+
+def verify(entries, out_dir, jobs):
+    """Builds into a scratch folder and compares byte for byte with what is in out_dir."""
+    with tempfile.TemporaryDirectory() as scratch:
+        build(entries, scratch, jobs, echo=False)
+        differ = [e.name for e in entries
+                  if not os.path.exists(os.path.join(out_dir, e.name + ".ogg"))
+                  or not filecmp.cmp(os.path.join(scratch, e.name + ".ogg"),
+                                     os.path.join(out_dir, e.name + ".ogg"), shallow=False)]
+    for name in differ:
+        print(f"differs: {name}")
+    print(f"{len(entries) - len(differ)} of {len(entries)} recordings rebuilt byte-identical")
+    return not differ
+
+
 def main():
     parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     parser.add_argument("--jobs", type=int, default=os.cpu_count() or 1)
     parser.add_argument("--only", nargs="*", default=[], help="build only names starting with these prefixes")
     parser.add_argument("--out", default=DEFAULT_OUT)
+    parser.add_argument("--verify", action="store_true", help="rebuild elsewhere and compare with --out")
     args = parser.parse_args()
     entries = [e for e in load_script() if not args.only or any(e.name.startswith(p) for p in args.only)]
-    # The music takes longest, so it starts first.
-    entries.sort(key=lambda e: e.kind != "music")
-    with ProcessPoolExecutor(max_workers=args.jobs) as pool:
-        for name in pool.map(build_one, entries, [args.out] * len(entries)):
-            print(name, flush=True)
+    if args.verify:
+        sys.exit(0 if verify(entries, args.out, args.jobs) else 1)
+    build(entries, args.out, args.jobs)
     print(f"{len(entries)} recordings in {args.out}")
 
 

@@ -1,22 +1,33 @@
 #!/usr/bin/env python3
 """Compares the intelligibility of the available voices on the 220 words.
 
-Each voice says every word alone; pocketsphinx's US English model, restricted by a grammar to
-exactly one of the 220 words, recognises each recording. A word counts as right when the recogniser
-returns it or a word pronounced the same (homophones such as "to", "two" and "too").
+Each voice says every word alone, padded with a quarter second of silence (the recogniser needs
+some to settle, and the finished recordings keep only 50 ms); pocketsphinx's US English model,
+restricted by a grammar to exactly one of the 220 words, recognises each recording. A word counts
+as right when the recogniser returns it or a word pronounced the same (homophones such as "to",
+"two" and "too"). The recogniser is sensitive to how silent the silence is, so every voice is
+scored twice, in digital silence and over a -60 dBFS noise floor, and the mean is the measure.
 Needs: flite, festival with festvox-kallpc16k and festvox-us-slt-hts, espeak-ng, sox, pocketsphinx,
 pocketsphinx-en-us. Usage: compare_voices.py WORKDIR [voice-label ...]
+"built" as a label recognises the finished recordings in content/Sounds/words instead.
 """
 
 import os
+import random
 import subprocess
 import sys
+import tempfile
 
-from audiolib import run
+from audiolib import read_wav, run, write_wav
 from script import load_script
 from voices import FROG_SPEED, is_phones, speak
 
+BUILT_WORDS = os.path.join(os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__)))),
+                           "content", "Sounds", "words")
+
 MODEL = "/usr/share/pocketsphinx/model/en-us"
+PAD = 4000  # a quarter second at 16 kHz
+NOISE = 0.001  # a noise floor at -60 dBFS, like a quiet room
 
 VOICES = {
     "flite-rms": (("flite", "rms", 1.0), 1.0),
@@ -29,6 +40,8 @@ VOICES = {
     "festival-kal": (("festival", "voice_kal_diphone"), 1.0),
     "festival-slt-hts": (("festival", "voice_cmu_us_slt_arctic_hts"), 1.0),
     "espeak-ng-en-us-130": (("espeak", "en-us", 130), 1.0),
+    "espeak-ng-en-us-160": (("espeak", "en-us", 160), 1.0),
+    "espeak-ng-en-gb-130": (("espeak", "en-gb", 130), 1.0),
 }
 
 
@@ -60,9 +73,24 @@ def recognise(folder, ids, grammar):
     return result
 
 
+def prepare(source, speed, rate=16000):
+    """The recording at the recogniser's rate, undithered, with speed applied; returns its samples."""
+    with tempfile.TemporaryDirectory() as work:
+        plain = os.path.join(work, "plain.wav")
+        run(["sox", "-R", "-D", source, "-r", str(rate), "-c", "1", "-b", "16", plain, "speed", str(speed)])
+        return read_wav(plain)[1][0]
+
+
+def score(folder, ids, words, prons, grammar):
+    heard = recognise(folder, ids, grammar)
+    wrong = [f"{word}->{heard.get(wid) or '?'}" for wid, word in zip(ids, words)
+             if heard.get(wid) != word and not (prons.get(heard.get(wid), set()) & prons.get(word, set()))]
+    return len(ids) - len(wrong), wrong
+
+
 def main():
     work = sys.argv[1]
-    chosen = sys.argv[2:] or list(VOICES)
+    chosen = sys.argv[2:] or list(VOICES) + ["built"]
     entries = [e for e in load_script() if e.kind == "word"]
     words = [e.name[len("words/"):] for e in entries]
     lower = [w.lower() for w in words]
@@ -71,28 +99,30 @@ def main():
     grammar = os.path.join(work, "words.gram")
     with open(grammar, "w", encoding="utf-8") as f:
         f.write("#JSGF V1.0;\ngrammar words;\npublic <word> = " + " | ".join(sorted(set(lower))) + " ;\n")
+    ids = [f"w{i:03d}" for i in range(len(words))]
     for label in chosen:
-        engine, speed = VOICES[label]
-        folder = os.path.join(work, label.replace(" ", "_").replace(":", ""))
-        os.makedirs(folder, exist_ok=True)
-        ids = []
-        for i, (entry, word) in enumerate(zip(entries, words)):
-            # Phone strings are flite's; other engines get the plain spelling.
-            text = entry.text if engine[0] == "flite" or not is_phones(entry.text) else word
-            raw = os.path.join(folder, f"raw{i:03d}.wav")
-            speak(engine, text, raw)
-            run(["sox", "-R", raw, "-r", "16000", "-c", "1", "-b", "16",
-                 os.path.join(folder, f"w{i:03d}.wav"), "speed", str(speed)])
-            ids.append(f"w{i:03d}")
-        heard = recognise(folder, ids, grammar)
-        wrong = []
-        for wid, word in zip(ids, lower):
-            h = heard.get(wid, "")
-            if h != word and not (prons.get(h, set()) & prons.get(word, set())):
-                wrong.append(f"{word}->{h or '?'}")
-        right = len(ids) - len(wrong)
-        print(f"{label}: {right}/{len(ids)} = {100.0 * right / len(ids):.1f} %   missed: {' '.join(wrong)}",
-              flush=True)
+        engine, speed = VOICES.get(label, (None, 1.0))
+        base = os.path.join(work, label.replace(" ", "_").replace(":", ""))
+        quiet, noisy = base + "-quiet", base + "-noise"
+        for folder in (quiet, noisy):
+            os.makedirs(folder, exist_ok=True)
+        rng = random.Random(1)
+        for wid, entry, word in zip(ids, entries, words):
+            if engine:
+                # Phone strings are flite's; other engines get the plain spelling.
+                text = entry.text if engine[0] == "flite" or not is_phones(entry.text) else word
+                source = os.path.join(base + "-quiet", wid + "-raw.wav")
+                speak(engine, text, source)
+            else:
+                source = os.path.join(BUILT_WORDS, word + ".ogg")
+            samples = prepare(source, speed)
+            padded = [0.0] * PAD + samples + [0.0] * PAD
+            write_wav(os.path.join(quiet, wid + ".wav"), 16000, [padded])
+            write_wav(os.path.join(noisy, wid + ".wav"), 16000, [[v + rng.gauss(0.0, NOISE) for v in padded]])
+        (q, missed), (n, _) = (score(f, ids, lower, prons, grammar) for f in (quiet, noisy))
+        total = len(ids)
+        print(f"{label}: in silence {100.0 * q / total:.1f} %, over a noise floor {100.0 * n / total:.1f} %, "
+              f"mean {50.0 * (q + n) / total:.1f} %   missed in silence: {' '.join(missed)}", flush=True)
 
 
 if __name__ == "__main__":

@@ -7,7 +7,7 @@ import math
 import random
 import zlib
 
-from synth import (biquad, bubble, decay, envelope, mix, noise, scale, shape, silence, sweep, tone)
+from synth import (biquad, bubble, decay, envelope, mix, noise, shape, silence, sweep, tone)
 
 RATE = 22050
 # Loudness targets (voiced dBFS): most effects sit a little below the voices, clicks and taps lower.
@@ -36,9 +36,9 @@ def _boing(rng, seconds=0.32, f0=190.0, f1=620.0, wobble=0.0):
     return envelope(body, RATE, 0.01, seconds * 0.5)
 
 
-def _thump(rng, seconds=0.3, f0=130.0, f1=55.0):
-    """A soft landing: a low falling sine and a muffled noise click."""
-    low = decay(sweep(RATE, seconds, f0, f1), RATE, seconds / 3.5, attack=0.002)
+def _thump(rng, seconds=0.3, f0=220.0, f1=80.0):
+    """A soft landing: a low falling tone (with harmonics, so small speakers carry it) and a muffled click."""
+    low = decay(sweep(RATE, seconds, f0, f1, "exp", "triangle"), RATE, seconds / 3.5, attack=0.002)
     click = decay(biquad(noise(RATE, 0.05, rng), RATE, "lowpass", 900.0), RATE, 0.01, attack=0.001)
     return mix(seconds, RATE, [(0.0, low, 1.0), (0.0, click, 0.5)])
 
@@ -139,7 +139,7 @@ def land_birds(rng):
 
 
 def crocodile(rng):
-    growl = biquad(sweep(RATE, 0.45, 70.0, 55.0, "exp", "saw", (23.0, 0.15)), RATE, "lowpass", 420.0, 1.2)
+    growl = biquad(sweep(RATE, 0.45, 95.0, 70.0, "exp", "saw", (23.0, 0.15)), RATE, "lowpass", 900.0, 1.2)
     growl = envelope(growl, RATE, 0.08, 0.12)
     def clack():
         return decay(biquad(noise(RATE, 0.06, rng), RATE, "bandpass", 2200.0, 1.5), RATE, 0.012, 0.0005)
@@ -153,7 +153,7 @@ def jump_river(rng):
 
 
 def land_river(rng):
-    return mix(0.7, RATE, [(0.0, _thump(rng, 0.25, 150.0, 70.0), 1.0), (0.02, _splash(rng, 0.45, 2500.0), 0.55)])
+    return mix(0.7, RATE, [(0.0, _thump(rng, 0.25, 240.0, 90.0), 1.0), (0.02, _splash(rng, 0.45, 2500.0), 0.55)])
 
 
 def flap(rng):
@@ -196,7 +196,7 @@ def tap(rng):
 def frog_jumps(rng):
     return mix(0.75, RATE, [(0.0, _boing(rng, 0.26, 220.0, 600.0), 1.0),
                             (0.3, _boing(rng, 0.26, 240.0, 680.0), 0.85),
-                            (0.6, _thump(rng, 0.15, 140.0, 80.0), 0.4)])
+                            (0.6, _thump(rng, 0.15), 0.4)])
 
 
 def frog_tap1(rng):

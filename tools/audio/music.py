@@ -5,6 +5,7 @@ A marimba melody over strummed plucked-string chords, a soft bass and a light sh
 loop are wrapped round to its start, so the last bar flows into the first when the game loops it.
 """
 
+import functools
 import math
 import random
 
@@ -57,47 +58,44 @@ def freq(note):
     return 440.0 * 2.0 ** ((note - 69) / 12.0)
 
 
-def marimba(note, cache={}):
-    """A struck bar: a fundamental and a quickly fading fourth partial, with a soft mallet attack."""
-    if note not in cache:
-        f, n = freq(note), int(1.3 * RATE)
-        attack = int(0.004 * RATE)
-        out = []
-        for i in range(n):
-            t = i / RATE
-            v = (math.sin(2 * math.pi * f * t) * math.exp(-t / 0.35)
-                 + 0.18 * math.sin(2 * math.pi * 3.93 * f * t) * math.exp(-t / 0.06)
-                 + 0.05 * math.sin(2 * math.pi * 9.2 * f * t) * math.exp(-t / 0.02))
-            out.append(v * min(1.0, i / attack))
-        cache[note] = out
-    return cache[note]
+@functools.cache
+def marimba(note):
+    """A struck bar: the fundamental, quickly fading overtones near 4 and 9 times it, a soft mallet attack."""
+    f, n = freq(note), int(1.3 * RATE)
+    attack = int(0.004 * RATE)
+    out = []
+    for i in range(n):
+        t = i / RATE
+        v = (math.sin(2 * math.pi * f * t) * math.exp(-t / 0.35)
+             + 0.18 * math.sin(2 * math.pi * 3.93 * f * t) * math.exp(-t / 0.06)
+             + 0.05 * math.sin(2 * math.pi * 9.2 * f * t) * math.exp(-t / 0.02))
+        out.append(v * min(1.0, i / attack))
+    return out
 
 
-def pluck(note, cache={}):
+@functools.cache
+def pluck(note):
     """A plucked string by Karplus-Strong, from a fixed-seed noise burst."""
-    if note not in cache:
-        rng = random.Random(note)
-        period = int(round(RATE / freq(note)))
-        burst = [rng.uniform(-1.0, 1.0) for _ in range(period)]
-        # A softened pluck: smoothing the burst keeps the energy in the low harmonics, which ring longer.
-        line = [(burst[j - 1] + 2.0 * burst[j] + burst[(j + 1) % period]) / 4.0 for j in range(period)]
-        out = []
-        for i in range(int(1.6 * RATE)):
-            j = i % period
-            v = line[j]
-            line[j] = 0.999 * (0.7 * v + 0.3 * line[(j + 1) % period])
-            out.append(v)
-        cache[note] = biquad(out, RATE, "lowpass", 2500.0)
-    return cache[note]
+    rng = random.Random(note)
+    period = int(round(RATE / freq(note)))
+    burst = [rng.uniform(-1.0, 1.0) for _ in range(period)]
+    # A softened pluck: smoothing the burst keeps the energy in the low harmonics, which ring longer.
+    line = [(burst[j - 1] + 2.0 * burst[j] + burst[(j + 1) % period]) / 4.0 for j in range(period)]
+    out = []
+    for i in range(int(1.6 * RATE)):
+        j = i % period
+        v = line[j]
+        line[j] = 0.999 * (0.7 * v + 0.3 * line[(j + 1) % period])
+        out.append(v)
+    return biquad(out, RATE, "lowpass", 2500.0)
 
 
-def bass(note, cache={}):
-    if note not in cache:
-        f, n = freq(note), int(0.9 * RATE)
-        attack = int(0.01 * RATE)
-        cache[note] = [(math.sin(2 * math.pi * f * i / RATE) + 0.3 * math.sin(4 * math.pi * f * i / RATE))
-                       * min(1.0, i / attack) * math.exp(-i / (0.3 * RATE)) for i in range(n)]
-    return cache[note]
+@functools.cache
+def bass(note):
+    f, n = freq(note), int(0.9 * RATE)
+    attack = int(0.01 * RATE)
+    return [(math.sin(2 * math.pi * f * i / RATE) + 0.3 * math.sin(4 * math.pi * f * i / RATE))
+            * min(1.0, i / attack) * math.exp(-i / (0.3 * RATE)) for i in range(n)]
 
 
 def shaker(rng):

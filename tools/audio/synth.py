@@ -111,10 +111,6 @@ def shape(samples, curve):
     return [v * curve(i / n) for i, v in enumerate(samples)]
 
 
-def scale(samples, gain):
-    return [v * gain for v in samples]
-
-
 def mix(length, rate, parts):
     """parts: (start seconds, samples, gain); the result is length seconds long (grown if needed)."""
     out = [0.0] * int(round(length * rate))

@@ -31,11 +31,12 @@ public sealed class RecordingContentTests
 
     [Theory]
     [MemberData(nameof(NamedSounds))]
-    public void Named_sound_is_a_recording_between_a_tenth_of_a_second_and_twelve_seconds(string name)
+    public void Named_sound_is_an_audible_recording_between_a_tenth_of_a_second_and_twelve_seconds(string name)
     {
         var recording = Recording.Load(name);
 
         Assert.InRange(recording.Seconds, 0.1, 12.0);
+        Assert.True(recording.VoicedLoudnessDb() > -40.0, $"\"{name}\" is nearly silent");
     }
 
     [Theory]
