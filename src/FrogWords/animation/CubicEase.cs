@@ -1,0 +1,6 @@
+namespace FrogWords.Animation;
+
+public sealed class CubicEase : EasingFunctionBase
+{
+    public override float Function(float timeProgress) => timeProgress * timeProgress * timeProgress;
+}

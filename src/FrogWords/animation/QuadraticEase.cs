@@ -1,0 +1,6 @@
+namespace FrogWords.Animation;
+
+public sealed class QuadraticEase : EasingFunctionBase
+{
+    public override float Function(float timeProgress) => timeProgress * timeProgress;
+}
