@@ -36,6 +36,16 @@ public sealed class AudioClipTests
     }
 
     [Fact]
+    public void AnOggEndsWhereItsLastPageSaysNotWhereItsLastBlockDoes()
+    {
+        // The final page of this voice clip asks for the last 108 decoded frames to be dropped.
+        var clip = AudioClip.Load(AudioFixtures.PathOf("voice-end-trim.ogg"));
+
+        Assert.Equal(26900, clip.FrameCount);
+        Assert.Equal(26900 / 22050.0, clip.Length, 12);
+    }
+
+    [Fact]
     public void AStreamedWavWithoutItsDataSizeTakesTheBytesThatArePresent()
     {
         var bytes = AudioFixtures.Bytes("tone-pcm16.wav");
