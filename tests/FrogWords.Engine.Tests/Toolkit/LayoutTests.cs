@@ -49,6 +49,25 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void Anchor_follows_a_label_that_sizes_itself_to_its_text_in_the_same_frame()
+    {
+        var label = new SceneObject("word", _ui.Root).AddComponent<Label>();
+        label.Overflow = LabelOverflow.ResizeFreely;
+        label.Pivot = Pivot.Left;
+        label.Text = "frog";
+        var star = _ui.AddQuad("star", _ui.Root, Vector2.Zero);
+        var anchor = star.AddComponent<WidgetAnchor>();
+        anchor.Container = label;
+        anchor.Side = AnchorSide.Right;
+        _ui.Host.Step();
+
+        label.Text = "a much longer word";
+        _ui.Host.Step();
+
+        Assert.Equal(label.Width, star.Transform.Position.X, 1);
+    }
+
+    [Fact]
     public void Dragging_an_item_of_a_scroll_view_scrolls_the_content_not_the_clip_and_does_not_click_the_item()
     {
         var panel = _ui.AddPanel("list", 1);
