@@ -1,0 +1,71 @@
+namespace FrogWords.Engine.Skeletal;
+
+/// <summary>
+/// The pose of one character instance: its own bones and slots over shared <see cref="SkeletonData"/>.
+/// An <see cref="AnimationState"/> rebuilds it from the setup pose each time it applies, so the pose
+/// is changed through animations; values set by hand last until the next apply.
+/// </summary>
+public sealed class Skeleton
+{
+    public Skeleton(SkeletonData data)
+    {
+        Data = data;
+        var bones = new Bone[data.Bones.Count];
+        foreach (var boneData in data.Bones)
+        {
+            bones[boneData.Index] = new Bone(boneData, boneData.Parent is null ? null : bones[boneData.Parent.Index]);
+        }
+
+        var slots = new Slot[data.Slots.Count];
+        foreach (var slotData in data.Slots)
+        {
+            slots[slotData.Index] = new Slot(slotData, bones[slotData.Bone.Index]);
+        }
+
+        Bones = bones;
+        Slots = slots;
+        UpdateWorldTransform();
+    }
+
+    public SkeletonData Data { get; }
+
+    /// <summary>Bones in the data's order, every parent before its children.</summary>
+    public IReadOnlyList<Bone> Bones { get; }
+
+    /// <summary>Slots in draw order, back to front.</summary>
+    public IReadOnlyList<Slot> Slots { get; }
+
+    public Bone? FindBone(string name)
+    {
+        var data = Data.FindBone(name);
+        return data is null ? null : Bones[data.Index];
+    }
+
+    public Slot? FindSlot(string name)
+    {
+        var data = Data.FindSlot(name);
+        return data is null ? null : Slots[data.Index];
+    }
+
+    public void SetToSetupPose()
+    {
+        foreach (var bone in Bones)
+        {
+            bone.SetToSetupPose();
+        }
+
+        foreach (var slot in Slots)
+        {
+            slot.SetToSetupPose();
+        }
+    }
+
+    /// <summary>Recomputes every bone's world transform from the local values.</summary>
+    public void UpdateWorldTransform()
+    {
+        foreach (var bone in Bones)
+        {
+            bone.UpdateWorldTransform();
+        }
+    }
+}
