@@ -158,7 +158,8 @@ public sealed class PackagedResources
             return null;
         }
 
-        var full = Path.GetFullPath(Path.Combine(Root, name.Replace('\\', '/')));
+        // Names are relative to the content folder; a leading "/" (a picture at its root) means the same.
+        var full = Path.GetFullPath(Path.Combine(Root, name.Replace('\\', '/').TrimStart('/')));
         var rootWithSeparator = Root.EndsWith(Path.DirectorySeparatorChar) ? Root : Root + Path.DirectorySeparatorChar;
         if (!full.StartsWith(rootWithSeparator, StringComparison.Ordinal))
         {

@@ -158,7 +158,7 @@ public sealed class Scene
 
         foreach (var system in _systems)
         {
-            Guard(system.AfterInput, system);
+            RunSystemStep(system, afterInput: true);
         }
 
         // New components start before their first fixed step, and again for those that fixed steps woke.
@@ -170,7 +170,7 @@ public sealed class Scene
         RunPhase(Hook.LateUpdate);
         foreach (var system in _systems)
         {
-            Guard(system.Draw, system);
+            RunSystemStep(system, afterInput: false);
         }
 
         RunPhase(Hook.OnPostRender);
@@ -279,11 +279,18 @@ public sealed class Scene
 
     private List<Component> ActiveComponents() => _components.FindAll(static c => c.IsActiveAndEnabled);
 
-    private static void Guard(Action step, ISceneSystem system)
+    private static void RunSystemStep(ISceneSystem system, bool afterInput)
     {
         try
         {
-            step();
+            if (afterInput)
+            {
+                system.AfterInput();
+            }
+            else
+            {
+                system.Draw();
+            }
         }
         catch (Exception exception)
         {
