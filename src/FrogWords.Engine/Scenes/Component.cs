@@ -32,7 +32,7 @@ public abstract class Component
 
     public Time Time => SceneObject.Scene.Time;
 
-    public InputState Input => SceneObject.Scene.Input;
+    public InputState InputState => SceneObject.Scene.Input;
 
     public GameRandom Random => SceneObject.Scene.Random;
 

@@ -70,14 +70,14 @@ public sealed class TextInput : Component, IClickHandler
             return;
         }
 
-        if (Input.GetMouseButtonDown(0) && UiSystem.Of(Scene).Touches.ObjectAt(Input.MousePosition) != SceneObject)
+        if (InputState.GetMouseButtonDown(0) && UiSystem.Of(Scene).Touches.ObjectAt(InputState.MousePosition) != SceneObject)
         {
             IsSelected = false;
             ShowValue();
             return;
         }
 
-        var typed = Input.TypedCharacters;
+        var typed = InputState.TypedCharacters;
         if (typed.Count > 0)
         {
             var text = _value;
@@ -92,12 +92,12 @@ public sealed class TextInput : Component, IClickHandler
             Value = text;
         }
 
-        if (Input.GetKeyDown(Key.Backspace) && _value.Length > 0)
+        if (InputState.GetKeyDown(Key.Backspace) && _value.Length > 0)
         {
             Value = _value[..^1];
         }
 
-        if (Input.GetKeyDown(Key.Enter))
+        if (InputState.GetKeyDown(Key.Enter))
         {
             IsSelected = false;
             ShowValue();

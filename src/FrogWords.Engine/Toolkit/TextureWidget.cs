@@ -11,6 +11,9 @@ public sealed class TextureWidget : Widget
 {
     public Texture2D? Texture { get; set; }
 
+    /// <summary>The material the picture is drawn with; its main texture stands in when <see cref="Texture"/> is unset.</summary>
+    public Material? Material { get; set; }
+
     /// <summary>Texture coordinates shown: u to the right, v up, 0 to 1 covering the texture once.</summary>
     public RectF UvRect { get; set; } = new(0f, 0f, 1f, 1f);
 
@@ -25,11 +28,12 @@ public sealed class TextureWidget : Widget
 
     protected override void OnFill(DrawList drawList, Matrix4x4 localToScreen, float finalAlpha)
     {
-        if (Texture is null || Texture.IsReleased || Width == 0 || Height == 0)
+        var texture = Texture ?? Material?.MainTexture;
+        if (texture is null || texture.IsReleased || Width == 0 || Height == 0)
         {
             return;
         }
 
-        AddLocalQuad(drawList, localToScreen, LocalRect, Texture, UvRect, Color with { A = finalAlpha });
+        AddLocalQuad(drawList, localToScreen, LocalRect, texture, UvRect, Color with { A = finalAlpha });
     }
 }

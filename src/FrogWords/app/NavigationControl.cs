@@ -101,7 +101,7 @@ public class NavigationControl : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && EntryPointBase.Current.BackNavigationByEscape)
+        if (InputState.GetKeyDown(Key.Escape) && EntryPointBase.Current.BackNavigationByEscape)
         {
             GoBackLoadingType();
         }

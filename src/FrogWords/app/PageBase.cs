@@ -56,7 +56,7 @@ public class PageBase : NavigationControl, IPageBaseLink
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape))
+        if (!InputState.GetKeyDown(Key.Escape))
         {
             return;
         }

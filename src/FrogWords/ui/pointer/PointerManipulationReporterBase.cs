@@ -30,7 +30,7 @@ public abstract class PointerManipulationReporterBase : Component
     protected List<Pointer> GetTouchList()
     {
         var list = new List<Pointer>();
-        foreach (var touch in Input.Touches)
+        foreach (var touch in InputState.Touches)
         {
             var position = new Vector3(touch.Position, 0f);
             if (!IsPointInner(position))
@@ -57,13 +57,13 @@ public abstract class PointerManipulationReporterBase : Component
     protected List<Pointer> GetMouseList()
     {
         var list = new List<Pointer>();
-        var held = Input.GetMouseButton(0);
+        var held = InputState.GetMouseButton(0);
         if (!held && !_wasLMBDown)
         {
             return list;
         }
 
-        var p = new Vector3(Input.MousePosition, 0f);
+        var p = new Vector3(InputState.MousePosition, 0f);
         var inside = IsPointInner(p);
         if (_wasLMBDown && !held)
         {
