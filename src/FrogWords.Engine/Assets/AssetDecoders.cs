@@ -4,8 +4,7 @@ namespace FrogWords.Engine.Assets;
 
 /// <summary>
 /// How each asset type is made from a file: the extensions it is looked for under, in order, and a
-/// decoder. Textures and text are known from the start; other parts of the engine (audio) and the
-/// game (sprite sheets) add theirs.
+/// decoder. Textures, text and sound clips are known from the start; the game adds its sprite sheets.
 /// </summary>
 public static class AssetDecoders
 {
@@ -17,6 +16,7 @@ public static class AssetDecoders
     {
         [typeof(Texture2D)] = new Decoder(ImageExtensions, Texture2D.Decode),
         [typeof(TextAsset)] = new Decoder(TextExtensions, static (name, bytes) => new TextAsset(name, bytes)),
+        [typeof(Audio.AudioClip)] = new Decoder([".ogg", ".wav"], Audio.AudioClip.Decode),
     };
 
     /// <summary>

@@ -1,4 +1,6 @@
 using FrogWords.Animation;
+using System.Globalization;
+using FrogWords.Engine.Logging;
 using FrogWords.Engine.Scenes;
 using FrogWords.Engine.Toolkit;
 
@@ -163,9 +165,11 @@ public class NavigationController : NavigationControllerBase
         };
         var storyboard = current.AddComponent<Storyboard>();
         storyboard.Children.Add(slide);
+        var started = next.Scene.Time.TimeSinceStart;
         storyboard.Completed += (_, _) =>
         {
             IsNavigationRan = false;
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Page shown: {next.Name} after a {next.Scene.Time.TimeSinceStart - started:0.00} s slide"));
             _currentPage?.OnNavigatedFromCompleted();
             next.Transform.LocalPosition = System.Numerics.Vector3.Zero;
             _nextPage?.OnNavigatedToCompleted();
@@ -187,7 +191,7 @@ public class NavigationController : NavigationControllerBase
         if (loading is null || screen is null)
         {
             // Waiting for a loading page that does not exist would block every later navigation.
-            Engine.Logging.Log.Warning("No loading page to cover the page switch; the pages slide instead.");
+            Log.Warning("No loading page to cover the page switch; the pages slide instead.");
             Scroll(current, next, direction, args);
             return;
         }
@@ -227,6 +231,7 @@ public class NavigationController : NavigationControllerBase
 
         page.OnNavigatedToCompleted();
         EntryPointBase.Loading?.SetActive(false);
+        Log.Info($"Page shown: {page.Name} behind the loading page");
         page.OnPageLoaded -= OnNextPageLoaded;
         IsNavigationRan = false;
     }

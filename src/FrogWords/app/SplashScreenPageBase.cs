@@ -50,7 +50,11 @@ public abstract class SplashScreenPageBase : Component
     }
 
     /// <summary>Destroys the splash.</summary>
-    public virtual void FinalizeSpalsh() => Scene.Destroy(SceneObject);
+    public virtual void FinalizeSpalsh()
+    {
+        Engine.Logging.Log.Info("Splash finished");
+        Scene.Destroy(SceneObject);
+    }
 
     protected virtual void OnStartHideEvent() => StartHideEvent?.Invoke();
 

@@ -122,6 +122,7 @@ public static class PopUpTemplates
         Anchored(face, body, new Vector2(0f, -0.3f));
         face.SceneObject.AddComponent<UIButtonLockable>();
         face.SceneObject.AddComponent<ColliderFollowsWidget>();
+        face.SceneObject.AddComponent<ClickSound>();
         var label = Ui.Label(face.SceneObject, "Caption", caption, 44, 300, 90, 4);
         label.SceneObject.AddComponent<WidgetStretch>().Container = face;
         return (face.SceneObject, label);

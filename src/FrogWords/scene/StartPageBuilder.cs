@@ -32,7 +32,7 @@ public static class StartPageBuilder
             var x = (i - ((Activity.All.Count - 1) / 2f)) * ActivitySpacing;
             var picture = Ui.Touchable(Ui.Sprite(root, activity.Name, GameAtlases.Menu, activity.Picture, 3, x, ActivityY));
             page.ActivityButtons.Add(picture.SceneObject.AddComponent<UIButtonSimple>());
-            picture.SceneObject.AddComponent<PressFeedback>();
+            Ui.Pressable(picture.SceneObject);
             var caption = Ui.Label(root, activity.Name + " Caption", activity.Name, 72, 440, 100, 4, x, CaptionY);
             caption.Effect = LabelEffect.Outline;
             caption.EffectColor = Engine.Graphics.Color.White;
@@ -54,6 +54,6 @@ public static class StartPageBuilder
         layout.DefaultMarginSize = new System.Numerics.Vector2(40f, 40f);
         layout.ColliderExtensionMode = BoxColliderExtension.FillCorner;
         layout.RunOnlyOnce = false;
-        button.SceneObject.AddComponent<PressFeedback>();
+        Ui.Pressable(button.SceneObject);
     }
 }

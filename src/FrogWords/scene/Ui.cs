@@ -48,6 +48,13 @@ internal static class Ui
         return widget;
     }
 
+    /// <summary>Makes a button dip and click when a finger comes down on it.</summary>
+    public static void Pressable(SceneObject button)
+    {
+        button.AddComponent<PressFeedback>();
+        button.AddComponent<ClickSound>();
+    }
+
     /// <summary>A picture that covers the whole screen, loaded by its page when the page is shown.</summary>
     public static TextureWidget FullScreenPicture(SceneObject parent, string name, int depth)
     {

@@ -80,6 +80,29 @@ public sealed class GameRun : IDisposable
 
     public static string SettingsFile(string sandbox) => Path.Combine(DataFolder(sandbox), WindowSettingsFile.FileName);
 
+    /// <summary>Waits until the program has written a line containing <paramref name="text"/>; returns that line.</summary>
+    public string WaitForLine(string text)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < deadline)
+        {
+            var line = _output.FirstOrDefault(l => l.Contains(text, StringComparison.Ordinal));
+            if (line is not null)
+            {
+                return line;
+            }
+
+            if (_process.HasExited)
+            {
+                break;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        throw new TimeoutException($"No line with \"{text}\". Output:\n" + Output);
+    }
+
     public void WaitForFirstFrame()
     {
         if (!_firstFrame.Task.Wait(Patience))

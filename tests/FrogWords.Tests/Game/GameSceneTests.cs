@@ -1,4 +1,5 @@
 using FrogWords.App;
+using FrogWords.Engine.Audio;
 using FrogWords.Engine.Input;
 using FrogWords.Engine.Logging;
 using FrogWords.Engine.Toolkit;
@@ -48,6 +49,22 @@ public sealed class GameSceneTests
         game.Settle();
         Assert.IsType<StartPage>(game.ShownPage);
         Assert.False(page.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void EveryTapOnAButtonIsHeard()
+    {
+        using var game = new GameWorld();
+        game.Host.Advance(4.0);
+        var audio = (HeadlessAudioBackend)game.Host.Scene.AudioBackend();
+
+        game.Tap("Jumping");
+        game.Settle();
+        game.Tap("Back");
+
+        var clicks = audio.Records.Where(r => r.ClipName == "se_menu_click").ToList();
+        Assert.Equal(2, clicks.Count);
+        Assert.All(clicks, c => Assert.InRange(c.NaturalEnd - c.StartTime, 0.05, 1.0));
     }
 
     [Fact]
