@@ -7,8 +7,10 @@ cd "$(dirname "$0")"
 need=()
 command -v Xvfb >/dev/null 2>&1 || need+=(xvfb)
 command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
-[ -e /usr/share/alsa/alsa.conf ] || need+=(libasound2)
-dpkg -s libgl1 >/dev/null 2>&1 || need+=(libgl1)
+# What raylib's window, OpenGL and audio device load at run time.
+for package in libgl1 libgl1-mesa-dri libglx-mesa0 libasound2 libxrandr2 libxi6 libxcursor1 libxinerama1; do
+  dpkg -s "$package" >/dev/null 2>&1 || need+=("$package")
+done
 if [ ${#need[@]} -gt 0 ] && command -v apt-get >/dev/null 2>&1; then
   sudo=""
   [ "$(id -u)" -eq 0 ] || sudo="sudo"

@@ -1,4 +1,5 @@
 using FrogWords.Engine.Scenes;
+using FrogWords.Resources;
 using FrogWords.Storage;
 
 namespace FrogWords.App;
@@ -18,5 +19,9 @@ public class Application : ApplicationBase
         AppOptions = new OptionsProvider();
         Options = AppOptions;
         base.Awake();
+        if (LoadingBackground is not null)
+        {
+            LoadingBackground.LocalScale /= GraphicCoefficient.GetCoefficient();
+        }
     }
 }

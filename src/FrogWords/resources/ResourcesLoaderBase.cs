@@ -1,4 +1,5 @@
 using FrogWords.Engine.Graphics;
+using FrogWords.Engine.Scenes;
 
 namespace FrogWords.Resources;
 
@@ -19,6 +20,23 @@ public abstract class ResourcesLoaderBase
 
     /// <summary>The sprites cut from <paramref name="texture"/>, whose resource path is <paramref name="path"/>.</summary>
     public abstract List<Sprite> ExtractSprites(string path, Texture2D texture);
+
+    /// <summary>Destroys a scene object or component; releases any other asset from the packaged resources.</summary>
+    protected static void ReleaseDirectly(object obj)
+    {
+        switch (obj)
+        {
+            case SceneObject sceneObject:
+                sceneObject.Scene.Destroy(sceneObject);
+                break;
+            case Component component:
+                component.Scene.Destroy(component);
+                break;
+            default:
+                Scene.Current.Resources.Unload(obj);
+                break;
+        }
+    }
 
     /// <summary>Called once by start-up after the navigation controller exists.</summary>
     public virtual void SetNavigationController(App.NavigationControllerBase navigationController)

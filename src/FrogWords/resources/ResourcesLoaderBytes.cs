@@ -75,20 +75,14 @@ public class ResourcesLoaderBytes : ResourcesLoaderBase
             }
         }
 
-        switch (obj)
+        // A texture handed out by Load belongs to the caller, not to the packaged resources' cache.
+        if (obj is Texture2D texture)
         {
-            case Texture2D texture:
-                texture.Release();
-                break;
-            case SceneObject sceneObject:
-                sceneObject.Scene.Destroy(sceneObject);
-                break;
-            case Component component:
-                component.Scene.Destroy(component);
-                break;
-            default:
-                Resources.Unload(obj);
-                break;
+            texture.Release();
+        }
+        else
+        {
+            ReleaseDirectly(obj);
         }
     }
 

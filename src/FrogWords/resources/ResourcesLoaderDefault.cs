@@ -10,21 +10,7 @@ public class ResourcesLoaderDefault : ResourcesLoaderBase
         where T : class => Scene.Current.Resources.Load<T>(path);
 
     /// <summary>Destroys a scene object or component; releases any other asset.</summary>
-    public override void Unload(object obj)
-    {
-        switch (obj)
-        {
-            case SceneObject sceneObject:
-                sceneObject.Scene.Destroy(sceneObject);
-                break;
-            case Component component:
-                component.Scene.Destroy(component);
-                break;
-            default:
-                Scene.Current.Resources.Unload(obj);
-                break;
-        }
-    }
+    public override void Unload(object obj) => ReleaseDirectly(obj);
 
     /// <summary>The packaged sprite sheet of the texture at the path; the texture argument is not used.</summary>
     public override List<Sprite> ExtractSprites(string path, Texture2D texture) =>
