@@ -3,7 +3,8 @@ namespace FrogWords.Bench;
 /// <summary>CPU share of the program while it shows a page on which nothing moves.</summary>
 internal static class IdleBench
 {
-    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(2);
+    // Past the splash, which fades out about 3.8 s after the start.
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(5);
 
     /// <summary>
     /// Measured without the audio device: the null ALSA device the tests use has no clock, so its
