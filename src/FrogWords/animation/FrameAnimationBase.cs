@@ -37,8 +37,17 @@ public class SpriteAnimationBase : Component
     /// <summary>The widget whose sprite name the animation sets.</summary>
     public SpriteWidget? Sprite;
 
+    // Past this many frames the names are made on each step instead of kept.
+    private const int MaxKeptNames = 256;
+
     private DispatcherTimer? _animation;
     private bool _reportedBadTemplate;
+
+    // Each frame's sprite name, made once for the current template and range, so a running flip-book allocates nothing.
+    private string?[] _frameNames = [];
+    private string? _namesTemplate;
+    private int _namesFirst;
+    private int _namesLast;
 
     /// <summary>Raised at every frame step, except the step that ends a pass that does not loop.</summary>
     public event EventHandler<FrameEventAgrs>? FrameChange;
@@ -142,7 +151,7 @@ public class SpriteAnimationBase : Component
 
         try
         {
-            Sprite.SpriteName = string.Format(CultureInfo.InvariantCulture, AnimationTemplate, FrameIndex);
+            Sprite.SpriteName = FrameName(FrameIndex);
         }
         catch (FormatException)
         {
@@ -152,5 +161,25 @@ public class SpriteAnimationBase : Component
                 Log.Warning($"Frame animation on \"{Name}\" has an unusable sprite name template \"{AnimationTemplate}\".");
             }
         }
+    }
+
+    private string FrameName(int index)
+    {
+        if (_namesTemplate != AnimationTemplate || _namesFirst != MinFrameIndex || _namesLast != MaxFrameIndex)
+        {
+            _namesTemplate = AnimationTemplate;
+            _namesFirst = MinFrameIndex;
+            _namesLast = MaxFrameIndex;
+            var count = MaxFrameIndex - MinFrameIndex + 1;
+            _frameNames = count is > 0 and <= MaxKeptNames ? new string?[count] : [];
+        }
+
+        var slot = index - _namesFirst;
+        if (slot < 0 || slot >= _frameNames.Length)
+        {
+            return string.Format(CultureInfo.InvariantCulture, AnimationTemplate, index);
+        }
+
+        return _frameNames[slot] ??= string.Format(CultureInfo.InvariantCulture, AnimationTemplate, index);
     }
 }

@@ -131,10 +131,13 @@ public sealed class DispatcherTimerTests
 
         _owner.SetActive(false);
         _host.Step(50);
+        Assert.Empty(_tickTimes);
+        var resumed = BeginAt();
         _owner.SetActive(true);
         _host.Step(10);
 
-        Assert.Single(_tickTimes);
+        // 0.04 s were left when the object went inactive; they run out in the third step after it is back.
+        Assert.InRange(Assert.Single(_tickTimes) - resumed, 0.04, 0.06 + 1e-6);
     }
 
     [Fact]

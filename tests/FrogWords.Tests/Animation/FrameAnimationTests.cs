@@ -105,6 +105,22 @@ public sealed class FrameAnimationTests
     }
 
     [Fact]
+    public void A_looping_flip_book_allocates_nothing_once_each_frame_has_been_shown()
+    {
+        var animation = _object.AddComponent<SpriteAnimationBase>();
+        animation.Sprite = _widget;
+        animation.IsLooped = true;
+        _object.SetActive(true);
+        StepFrames(3); // one pass names every frame
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        StepFrames(7);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("animationName2", _widget.SpriteName);
+    }
+
+    [Fact]
     public void Adapter_copies_only_what_changed_and_never_clears_the_sprite()
     {
         var atlas = new SpriteAtlas("fish", new Texture2D("fish", 4, 4, new byte[64]));

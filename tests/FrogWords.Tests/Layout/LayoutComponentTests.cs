@@ -74,6 +74,25 @@ public sealed class LayoutComponentTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AListLaidOutEveryFrameAllocatesNothing(bool sorted)
+    {
+        var list = new SceneObject("list", _host.Scene);
+        var items = new List<Transform> { Item(list, "c", new Vector3(10, 20, 0)), Item(list, "a", new Vector3(10, 20, 0)), Item(list, "b", new Vector3(10, 20, 0)) };
+        var uiList = list.AddComponent<UIList>();
+        uiList.sorted = sorted;
+        uiList.RunOnlyOnce = false;
+        _host.Step(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(50);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(sorted ? [-40f, 0f, -20f] : [0f, -20f, -40f], items.Select(t => t.LocalPosition.Y));
+    }
+
+    [Theory]
     [InlineData(2048f, 1.0f)] // the work area fits on the screen: the design keeps its size
     [InlineData(2100f, 0.5f)] // it does not: the design is fitted into the container
     public void ASmartScalerKeepsTheDesignWhileItsWorkAreaFits(float workWidth, float expected)

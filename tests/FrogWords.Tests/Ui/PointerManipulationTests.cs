@@ -76,6 +76,21 @@ public sealed class PointerManipulationTests
         Assert.Equal(["Down 1 (1100, 700) d(0, 0) | Down 2 (1110, 700) d(0, 0)", "Down -1 (1150, 750) d(0, 0)"], _reports);
     }
 
+    [Fact]
+    public void An_idle_reporter_allocates_nothing_per_frame()
+    {
+        _host.Step(10);
+        var baseline = AllocatedOver(100);
+        AddReporter();
+        _host.PointerDown(Inside);
+        _host.Step();
+        _host.PointerUp(Inside);
+        _host.Step(10); // the up, the one empty report, then silence
+
+        Assert.Equal(baseline, AllocatedOver(100));
+        Assert.Equal(3, _reports.Count);
+    }
+
     [Theory]
     [InlineData(924f, 700f, false)] // left border
     [InlineData(924.5f, 700f, true)]
@@ -132,6 +147,13 @@ public sealed class PointerManipulationTests
         };
         panelObject.SetActive(true);
         return reporter;
+    }
+
+    private long AllocatedOver(int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private void Touches(params Touch[] touches)

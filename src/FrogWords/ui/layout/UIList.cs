@@ -21,6 +21,9 @@ public class UIList : Component
 
     public bool RunOnlyOnce = true;
 
+    // Reused by every layout, so a list laid out each frame allocates nothing.
+    private readonly List<Transform> _children = [];
+
     public static int SortByName(Transform a, Transform b) => string.Compare(a.SceneObject.Name, b.SceneObject.Name, StringComparison.CurrentCulture);
 
     public void OnReposition()
@@ -32,15 +35,21 @@ public class UIList : Component
         }
 
         Reposition = false;
-        List<Transform> children;
+        var children = _children;
+        children.Clear();
+        var all = Transform.Children;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var child = all[i];
+            if (!sorted || (!child.SceneObject.IsDestroyed && (!hideInactive || child.SceneObject.ActiveSelf)))
+            {
+                children.Add(child);
+            }
+        }
+
         if (sorted)
         {
-            children = [.. Transform.Children.Where(c => !c.SceneObject.IsDestroyed && (!hideInactive || c.SceneObject.ActiveSelf))];
             children.Sort(SortByName);
-        }
-        else
-        {
-            children = [.. Transform.Children];
         }
 
         var x = 0f;

@@ -30,8 +30,10 @@ public abstract class PointerManipulationReporterBase : Component
     protected List<Pointer> GetTouchList()
     {
         var list = new List<Pointer>();
-        foreach (var touch in InputState.Touches)
+        var touches = InputState.Touches;
+        for (var i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             var position = new Vector3(touch.Position, 0f);
             if (!IsPointInner(position))
             {
@@ -95,6 +97,12 @@ public abstract class PointerManipulationReporterBase : Component
 
     private void RaiseEvent()
     {
+        // Nothing to report and nothing pending: skip building the lists, so an idle frame allocates nothing.
+        if (_pointsCountEqualZero && !_wasLMBDown && !InputState.GetMouseButton(0) && !AnyTouchInside())
+        {
+            return;
+        }
+
         var list = GetTouchList();
         if (list.Count == 0)
         {
@@ -111,5 +119,19 @@ public abstract class PointerManipulationReporterBase : Component
             OnManipulated(list);
             _pointsCountEqualZero = true;
         }
+    }
+
+    private bool AnyTouchInside()
+    {
+        var touches = InputState.Touches;
+        for (var i = 0; i < touches.Count; i++)
+        {
+            if (IsPointInner(new Vector3(touches[i].Position, 0f)))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }
