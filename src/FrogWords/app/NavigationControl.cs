@@ -26,6 +26,9 @@ public class NavigationControl : Component
 
     protected ResourcesLoaderSettingsBase? _resourcesLoaderSettings;
 
+    // The wait before the load report of the current entry; a page being left reports nothing more.
+    private Routine? _loadReport;
+
     public event EventHandler? OnPageLoaded;
 
     public virtual void OnOnPageLoaded()
@@ -44,7 +47,8 @@ public class NavigationControl : Component
         var started = Time.RealtimeSinceStartup;
         LoadTexturesAndMaterials();
         var spent = (float)(Time.RealtimeSinceStartup - started);
-        StartRoutine(WaitForLoadReport(MathF.Max(WaitTimeLoadScreen - spent, 0f)));
+        StopRoutine(_loadReport);
+        _loadReport = StartRoutine(WaitForLoadReport(MathF.Max(WaitTimeLoadScreen - spent, 0f)));
     }
 
     public virtual void OnNavigatedToCompleted()
@@ -53,6 +57,9 @@ public class NavigationControl : Component
 
     public virtual void OnNavigatedFrom()
     {
+        // A sliding page stays active while it leaves; its load report must not come in the meantime.
+        StopRoutine(_loadReport);
+        _loadReport = null;
         IsActiv = false;
         if (_resourcesLoaderSettings is not null && !_resourcesLoaderSettings.UnloadOnNavigateFromCompleted)
         {
@@ -110,20 +117,21 @@ public class NavigationControl : Component
     private T? AddPopUp<T>(Prefab? template)
         where T : PopUpBase
     {
-        var popUpObject = SceneObject.AddChild(template);
-        if (popUpObject is null)
+        // A template without a pop-up of the asked kind is logged and its copy destroyed again, so no
+        // unlisted shade is left over the page where neither the back key nor a button can close it.
+        var popUp = SceneObject.AddChildByComponent<T>(template);
+        if (popUp is null)
         {
             return null;
         }
 
-        popUpObject.Transform.LocalScale = System.Numerics.Vector3.One;
-        popUpObject.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        var popUp = popUpObject.GetComponent<T>();
-        if (popUp is not null)
-        {
-            PopUps.Add(popUp);
-        }
+        popUp.Transform.LocalScale = System.Numerics.Vector3.One;
+        popUp.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        PopUps.Add(popUp);
 
+        // A pop-up can also go without back navigation (a text pop-up destroys itself when its page
+        // is left); it must not stay listed, or the back key would be spent on closing it.
+        popUp.ClosedEvent += () => PopUps.Remove(popUp);
         return popUp;
     }
 

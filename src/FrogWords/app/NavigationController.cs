@@ -176,9 +176,9 @@ public class NavigationController : NavigationControllerBase
             next.GetComponent<Panel>()?.SetDirty();
             current.SetActive(false);
             current.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-            if (direction == NaivgationDirection.Dismiss && _currentPage is not null)
+            if (direction == NaivgationDirection.Dismiss)
             {
-                Pages.Remove(_currentPage);
+                RemoveLeftPage(_currentPage);
             }
         };
         storyboard.Begin();
@@ -215,11 +215,24 @@ public class NavigationController : NavigationControllerBase
             }
 
             _currentPage?.OnNavigatedFromCompleted();
-            if (direction == NaivgationDirection.Dismiss && _currentPage is not null)
+            if (direction == NaivgationDirection.Dismiss)
             {
-                Pages.Remove(_currentPage);
+                RemoveLeftPage(_currentPage);
             }
         };
+    }
+
+    /// <summary>
+    /// Takes the page that was left off the top of the stack. A page can be on the stack more than once
+    /// (navigated to again further up), so the lowest entry of it must stay.
+    /// </summary>
+    private static void RemoveLeftPage(PageBase? leftPage)
+    {
+        var index = leftPage is null ? -1 : Pages.LastIndexOf(leftPage);
+        if (index >= 0)
+        {
+            Pages.RemoveAt(index);
+        }
     }
 
     private void OnNextPageLoaded(object? sender, EventArgs e)

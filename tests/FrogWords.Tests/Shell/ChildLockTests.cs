@@ -137,18 +137,25 @@ public sealed class ChildLockTests : IDisposable
         var store = Host.ScreenPointOf(Widget(_store));
         Host.QueueInput(i => i.AddTouch(new Touch(1, TouchPhase.Began, rate, Vector2.Zero)));
         Host.Step();
-        Host.QueueInput(i =>
+
+        // The second finger presses the store button, lets go and presses again, then stays on it
+        // longer than a hold: neither its presses nor its release may start a hold of its own.
+        for (var frame = 0; frame < 170; frame++)
         {
-            i.AddTouch(new Touch(1, TouchPhase.Stationary, rate, Vector2.Zero));
-            i.AddTouch(new Touch(2, TouchPhase.Began, store, Vector2.Zero));
-        });
-        Host.Step();
-        for (var frame = 0; frame < 130; frame++)
-        {
+            var second = frame switch
+            {
+                0 or 20 => TouchPhase.Began,
+                10 => TouchPhase.Ended,
+                > 10 and < 20 => (TouchPhase?)null,
+                _ => TouchPhase.Stationary,
+            };
             Host.QueueInput(i =>
             {
                 i.AddTouch(new Touch(1, TouchPhase.Stationary, rate, Vector2.Zero));
-                i.AddTouch(new Touch(2, frame == 10 ? TouchPhase.Ended : TouchPhase.Stationary, store, Vector2.Zero));
+                if (second is { } phase)
+                {
+                    i.AddTouch(new Touch(2, phase, store, Vector2.Zero));
+                }
             });
             Host.Step();
         }

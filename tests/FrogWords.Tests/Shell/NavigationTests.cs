@@ -1,6 +1,8 @@
 using FrogWords.App;
 using FrogWords.Engine.Input;
 using FrogWords.Engine.Logging;
+using FrogWords.Engine.Scenes;
+using FrogWords.Ui;
 
 namespace FrogWords.Tests.Shell;
 
@@ -160,6 +162,62 @@ public sealed class NavigationTests
         Assert.False(world.Third.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void APopUpGoneWithItsPageNoLongerTakesTheBackKey()
+    {
+        using var world = new ShellWorld(configure: app => app.PopUpTemplate = new Prefab("Text PopUp", p =>
+            p.AddComponent<TextPopUp>().PopUpLayout = new SceneObject("Layout", p)));
+        world.Host.Advance(1.1);
+        world.Navigation.NavitageTo(world.Second);
+        world.Settle();
+        var popUp = world.Second.CreatePopUp()!;
+        world.Host.Advance(1.0);
+
+        // A text pop-up destroys itself when its page is left.
+        world.Navigation.NavitageTo(world.Third);
+        world.Settle();
+        world.Navigation.GoBack();
+        world.Settle();
+        world.Host.Advance(1.1);
+        Assert.True(popUp.SceneObject.IsDestroyed);
+        Assert.Empty(world.Second.PopUps);
+        world.Journal.Clear();
+
+        world.Host.PressKey(Key.Escape);
+        world.Host.Step();
+        world.Settle();
+
+        Assert.Equal(["Second.From", "Start.To", "Second.FromCompleted", "Start.ToCompleted"], world.Journal);
+        Assert.Equal(0, NavigationControllerBase.CurrentPageIndex);
+    }
+
+    [Theory]
+    [InlineData(EntryPointBase.LoadPage.Scrolling)]
+    [InlineData(EntryPointBase.LoadPage.LoadingPage)]
+    public void APageOnTheStackTwiceKeepsItsLowerEntryWhenLeftFromTheTop(EntryPointBase.LoadPage loadType)
+    {
+        using var world = new ShellWorld(loadType: loadType);
+        world.Host.Advance(1.1);
+        world.Navigation.NavitageTo(world.Second);
+        world.Settle();
+        world.Navigation.NavitageTo(world.Start);
+        world.Settle();
+        Assert.Equal([world.Start, world.Second, world.Start], NavigationControllerBase.Pages);
+
+        world.Navigation.GoBack();
+        world.Settle();
+
+        Assert.Equal([world.Start, world.Second], NavigationControllerBase.Pages);
+        Assert.Same(world.Second, world.Navigation.ActivPage());
+        Assert.True(world.Second.SceneObject.ActiveSelf);
+
+        world.Navigation.GoBack();
+        world.Settle();
+        Assert.Equal([world.Start], NavigationControllerBase.Pages);
+        Assert.True(world.Start.SceneObject.ActiveSelf);
+        Assert.False(world.Second.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1f, 60)]
     [InlineData(0.5f, 30)]
@@ -179,12 +237,14 @@ public sealed class NavigationTests
         Assert.True(world.Second.WaitTimeLoadScreen >= 0);
     }
 
-    [Fact]
-    public void APageLeftBeforeItsLoadReportNeverReportsIt()
+    [Theory]
+    [InlineData(5f)] // due once the page is inactive
+    [InlineData(0.5f)] // due while the page still slides out, active
+    public void APageLeftBeforeItsLoadReportNeverReportsIt(float wait)
     {
         using var world = new ShellWorld();
         world.Host.Advance(1.1);
-        world.Second.WaitTimeLoadScreen = 5f;
+        world.Second.WaitTimeLoadScreen = wait;
         world.Navigation.NavitageTo(world.Second);
         world.Settle();
         world.Navigation.GoBack();

@@ -1,3 +1,6 @@
+using FrogWords.Engine.Logging;
+using FrogWords.Engine.Scenes;
+using FrogWords.Engine.Toolkit;
 using FrogWords.Ui;
 
 namespace FrogWords.Tests.Shell;
@@ -36,6 +39,50 @@ public sealed class PopUpTests
     }
 
     [Fact]
+    public void ATemplateWithoutThePopUpAskedForLeavesNothingOverThePage()
+    {
+        using var log = MemoryLogSink.Attach();
+        using var world = new ShellWorld(configure: app => app.ImagePopUpTemplate = app.PopUpTemplate);
+        world.Host.Advance(1.1);
+        var children = world.Start.Transform.ChildCount;
+
+        Assert.Null(world.Start.CreateImagePopUp());
+        world.Host.Step();
+
+        Assert.Equal(children, world.Start.Transform.ChildCount);
+        Assert.Empty(world.Start.PopUps);
+        Assert.Contains(log.Warnings, w => w.Message.Contains("ImagePopUpBase", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(3, true, 0.32f)]
+    [InlineData(3, false, -0.32f)]
+    [InlineData(2, true, 0.24f)]
+    [InlineData(2, false, -0.24f)]
+    public void TheTextPopUpsButtonsTakeTheirPlacesAfterAOneButtonLayout(int count, bool okButtonLeft, float okOffset)
+    {
+        using var world = new ShellWorld(configure: app => app.PopUpTemplate = new Prefab("Text PopUp", p =>
+        {
+            var popUp = p.AddComponent<TextPopUp>();
+            popUp.PopUpLayout = new SceneObject("Layout", p);
+            popUp.OkButton = Button(popUp.PopUpLayout, "Ok");
+            popUp.CancelButton = Button(popUp.PopUpLayout, "Cancel");
+            popUp.LaterButton = Button(popUp.PopUpLayout, "Later");
+        }));
+        world.Host.Advance(1.1);
+        var popUp = world.Start.CreatePopUp()!;
+        popUp.SetButtonsCount(1, okButtonLeft);
+        Assert.False(popUp.CancelButton!.ActiveSelf);
+
+        popUp.SetButtonsCount(count, okButtonLeft);
+
+        Assert.Equal(okOffset, popUp.OkButton!.GetComponent<WidgetAnchor>()!.RelativeOffset.X, 3);
+        Assert.Equal(-okOffset, popUp.CancelButton.GetComponent<WidgetAnchor>()!.RelativeOffset.X, 3);
+        Assert.True(popUp.CancelButton.ActiveSelf);
+        Assert.Equal(count == 3, popUp.LaterButton!.ActiveSelf);
+    }
+
+    [Fact]
     public void WithoutAnimationClosingRunsTheCallbackAtOnce()
     {
         using var world = new ShellWorld();
@@ -47,5 +94,13 @@ public sealed class PopUpTests
         popUp.Close(() => calls++);
 
         Assert.Equal(1, calls);
+    }
+
+    private static SceneObject Button(SceneObject layout, string name)
+    {
+        var button = new SceneObject(name, layout);
+        button.AddComponent<WidgetStretch>();
+        button.AddComponent<WidgetAnchor>();
+        return button;
     }
 }

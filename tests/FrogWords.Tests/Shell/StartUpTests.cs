@@ -1,4 +1,5 @@
 using FrogWords.App;
+using FrogWords.Engine.Logging;
 using FrogWords.Engine.Toolkit;
 
 namespace FrogWords.Tests.Shell;
@@ -9,11 +10,14 @@ public sealed class StartUpTests
     [Fact]
     public void TheSplashRunsTheStartPageAsItBeginsToFadeAndIsGoneAfterTheFade()
     {
+        using var log = MemoryLogSink.Attach();
         using var world = new ShellWorld(showSplash: true);
         var splash = world.Application.SplashScreen!;
         var panel = splash.GetComponent<Panel>()!;
         var finished = false;
-        splash.FinishHideEvent += () => finished = !splash.SceneObject.IsDestroyed;
+
+        // The object's destruction waits for the end of the frame; the splash's own end is logged at once.
+        splash.FinishHideEvent += () => finished = !log.Entries.Any(e => e.Message == "Splash finished");
 
         world.Host.Advance(3.45);
         Assert.DoesNotContain("Start.ToCompleted", world.Journal);

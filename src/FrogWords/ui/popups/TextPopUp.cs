@@ -176,6 +176,8 @@ public class TextPopUp : TextPopUpBase
         switch (count)
         {
             case 3:
+                // Shown again in case an earlier one-button layout hid it.
+                CancelButton?.SetActive(true);
                 LaterButton?.SetActive(true);
                 Place(OkButton, new Vector2(0.24f, 0.18f), new Vector2(s * 0.32f, -0.3f));
                 Place(CancelButton, new Vector2(0.225f, 0.17f), new Vector2(-s * 0.32f, -0.3f));
