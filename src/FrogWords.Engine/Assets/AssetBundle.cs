@@ -17,7 +17,8 @@ public sealed class AssetBundle : IDisposable
     public const string ManifestEntry = "bundle.json";
 
     private readonly ZipArchive _archive;
-    private readonly List<object> _loaded = [];
+    // By asset name, weak, so a texture the game has let go of can be collected while the bundle stays open.
+    private readonly Dictionary<string, WeakReference<Texture2D>> _textures = new(StringComparer.Ordinal);
 
     private AssetBundle(string name, ZipArchive archive, IReadOnlyList<string> assetNames)
     {
@@ -82,6 +83,12 @@ public sealed class AssetBundle : IDisposable
             return null;
         }
 
+        // A texture still in use is handed out again, so a sprite sheet cuts the texture its page already shows.
+        if (_textures.TryGetValue(assetName, out var cached) && cached.TryGetTarget(out var alive) && !alive.IsReleased && alive is T shared)
+        {
+            return shared;
+        }
+
         var bytes = ReadEntry(assetName);
         if (bytes is null)
         {
@@ -89,7 +96,11 @@ public sealed class AssetBundle : IDisposable
         }
 
         var asset = (T)decode(Path.GetFileNameWithoutExtension(assetName), bytes);
-        _loaded.Add(asset);
+        if (asset is Texture2D texture)
+        {
+            _textures[assetName] = new WeakReference<Texture2D>(texture);
+        }
+
         return asset;
     }
 
@@ -126,13 +137,16 @@ public sealed class AssetBundle : IDisposable
         IsUnloaded = true;
         if (unloadAllLoadedObjects)
         {
-            foreach (var texture in _loaded.OfType<Texture2D>())
+            foreach (var reference in _textures.Values)
             {
-                texture.Release();
+                if (reference.TryGetTarget(out var texture))
+                {
+                    texture.Release();
+                }
             }
         }
 
-        _loaded.Clear();
+        _textures.Clear();
         _archive.Dispose();
     }
 

@@ -10,8 +10,15 @@ namespace FrogWords.Engine.Storage;
 /// </summary>
 public sealed class KeyValueStore
 {
+    // Every save in the process goes through the same temporary file name; one at a time, so no save
+    // renames another's half-written file or finds it locked.
+    private static readonly Lock SaveLock = new();
+
     private readonly Dictionary<string, StoreValue> _values = new(StringComparer.Ordinal);
     private bool _loaded;
+
+    // False while the file on disk is one that could not be read; it must not become the backup.
+    private bool _fileIsWhole = true;
 
     public KeyValueStore(string path) => FilePath = path;
 
@@ -72,6 +79,21 @@ public sealed class KeyValueStore
     public bool Save()
     {
         EnsureLoaded();
+        lock (SaveLock)
+        {
+            return WriteFile();
+        }
+    }
+
+    /// <summary>Reads the store from disk now, forgetting unsaved values.</summary>
+    public void Reload()
+    {
+        _loaded = false;
+        EnsureLoaded();
+    }
+
+    private bool WriteFile()
+    {
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath));
@@ -92,10 +114,18 @@ public sealed class KeyValueStore
 
             if (File.Exists(FilePath))
             {
-                File.Move(FilePath, BackupPath, overwrite: true);
+                if (_fileIsWhole)
+                {
+                    File.Move(FilePath, BackupPath, overwrite: true);
+                }
+                else
+                {
+                    MoveAside(FilePath);
+                }
             }
 
             File.Move(TemporaryPath, FilePath, overwrite: true);
+            _fileIsWhole = true;
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -103,13 +133,6 @@ public sealed class KeyValueStore
             Log.Error($"Can not save the store to \"{FilePath}\": {exception.Message}");
             return false;
         }
-    }
-
-    /// <summary>Reads the store from disk now, forgetting unsaved values.</summary>
-    public void Reload()
-    {
-        _loaded = false;
-        EnsureLoaded();
     }
 
     private bool TryGet(string key, StoreValueKind kind, out StoreValue value)
@@ -136,9 +159,12 @@ public sealed class KeyValueStore
         var mainExists = File.Exists(FilePath);
         if (mainExists && TryRead(FilePath, out var values))
         {
+            _fileIsWhole = true;
             Fill(values);
             return;
         }
+
+        _fileIsWhole = !File.Exists(FilePath);
 
         if (File.Exists(BackupPath) && TryRead(BackupPath, out var backup))
         {

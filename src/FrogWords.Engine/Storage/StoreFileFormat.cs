@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using FrogWords.Engine.Logging;
@@ -6,8 +7,8 @@ namespace FrogWords.Engine.Storage;
 
 /// <summary>
 /// The store's file: a JSON object {"format": 1, "values": {"key": {"int": 5}, "k2": {"float": 0.5},
-/// "k3": {"string": "text"}}}. An entry with an unknown type is skipped with a warning; anything that
-/// is not such a document is corrupt.
+/// "k3": {"string": "text"}}}; a float that is no number is written by name ({"float": "NaN"}). An
+/// entry with an unknown type is skipped with a warning; anything that is not such a document is corrupt.
 /// </summary>
 internal static class StoreFileFormat
 {
@@ -29,8 +30,12 @@ internal static class StoreFileFormat
                     case StoreValueKind.Int:
                         writer.WriteNumber("int", value.Int);
                         break;
-                    case StoreValueKind.Float:
+                    case StoreValueKind.Float when float.IsFinite(value.Float):
                         writer.WriteNumber("float", value.Float);
+                        break;
+                    case StoreValueKind.Float:
+                        // JSON has no number for NaN or the infinities; they are kept by name.
+                        writer.WriteString("float", value.Float.ToString(CultureInfo.InvariantCulture));
                         break;
                     default:
                         writer.WriteString("string", value.Text);
@@ -80,8 +85,9 @@ internal static class StoreFileFormat
         {
             throw new InvalidDataException("Store file is not valid JSON: " + exception.Message, exception);
         }
-        catch (DecoderFallbackException exception)
+        catch (Exception exception) when (exception is DecoderFallbackException or InvalidOperationException)
         {
+            // A key or text that is not valid UTF-8 only shows when it is read.
             throw new InvalidDataException("Store file is not text.", exception);
         }
     }
@@ -98,9 +104,15 @@ internal static class StoreFileFormat
             return StoreValue.Of(intValue);
         }
 
-        if (element.TryGetProperty("float", out var f) && f.TryGetSingle(out var floatValue))
+        if (element.TryGetProperty("float", out var f) && f.ValueKind == JsonValueKind.Number && f.TryGetSingle(out var floatValue))
         {
             return StoreValue.Of(floatValue);
+        }
+
+        if (f.ValueKind == JsonValueKind.String && float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var namedValue)
+            && !float.IsFinite(namedValue))
+        {
+            return StoreValue.Of(namedValue);
         }
 
         if (element.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String)

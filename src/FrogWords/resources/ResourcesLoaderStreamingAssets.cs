@@ -31,11 +31,12 @@ public class ResourcesLoaderStreamingAssets : ResourcesLoaderBase
 
     /// <summary>
     /// Opens the named bundle files (relative to the streaming-assets folder) that are not open yet.
-    /// Bundles open synchronously either way; a file that does not open is logged and skipped.
+    /// Bundles open synchronously either way; a file that does not open, or a name that leaves the
+    /// streaming-assets folder, is logged and skipped.
     /// </summary>
     public void LoadBundles(List<string> loadPaths, bool isLoadAsync)
     {
-        var folder = Scene.Current.Resources.StreamingAssetsPath;
+        var folder = Path.GetFullPath(Scene.Current.Resources.StreamingAssetsPath);
         foreach (var name in loadPaths)
         {
             if (_loadedAssetBundlesFileNames.Contains(name))
@@ -43,7 +44,14 @@ public class ResourcesLoaderStreamingAssets : ResourcesLoaderBase
                 continue;
             }
 
-            var bundle = AssetBundle.LoadFromFile(Path.Combine(folder, name));
+            var file = BundleFile(folder, name);
+            if (file is null)
+            {
+                Log.Warning($"Asset bundle name \"{name}\" does not name a file in the streaming-assets folder.");
+                continue;
+            }
+
+            var bundle = AssetBundle.LoadFromFile(file);
             if (bundle is null)
             {
                 continue;
@@ -84,6 +92,11 @@ public class ResourcesLoaderStreamingAssets : ResourcesLoaderBase
                 _loadedAssetBundlesFileNames.RemoveAt(index);
                 bundle.Unload(unloadAllLoadedObjects: false);
             }
+        }
+        else if (obj is Texture2D texture)
+        {
+            // The window keeps a texture's GPU copy until it is released, so letting go of it is not enough.
+            texture.Release();
         }
 
         Scene.Current.Resources.UnloadUnusedAssets();
@@ -136,6 +149,19 @@ public class ResourcesLoaderStreamingAssets : ResourcesLoaderBase
         }
 
         return null;
+    }
+
+    /// <summary>The full path of a bundle file below the folder, or null when the name leaves it.</summary>
+    private static string? BundleFile(string folder, string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || name.Contains('\0', StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var file = Path.GetFullPath(Path.Combine(folder, name));
+        var inside = folder.EndsWith(Path.DirectorySeparatorChar) ? folder : folder + Path.DirectorySeparatorChar;
+        return file.StartsWith(inside, StringComparison.Ordinal) ? file : null;
     }
 
     private static StreamingAssetsHelperBase? FindHelper(Scene scene)

@@ -119,8 +119,11 @@ public static class YAMLParser
 
     private static string[] SplitLines(string text) => text.Split(LineBreaks, StringSplitOptions.RemoveEmptyEntries);
 
+    // A value too large for an integer is as malformed as one that is no integer at all.
     private static int ParseInt(string line, string key) =>
-        int.Parse(ValueOf(line, key), NumberStyles.Integer, CultureInfo.InvariantCulture);
+        int.TryParse(ValueOf(line, key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new FormatException("\"" + line.Trim() + "\" does not hold an integer.");
 
     private static float ParseFloat(string line, string key) =>
         float.Parse(ValueOf(line, key), NumberStyles.Float, CultureInfo.InvariantCulture);

@@ -83,6 +83,29 @@ public sealed class AssetTests : IDisposable
     }
 
     [Fact]
+    public void ATextureLoadedFromAnOpenBundleIsCollectedOnceNothingHoldsIt()
+    {
+        var bundlePath = Path.Combine(_root, "menu.bundle");
+        AssetBundleWriter.Write(Path.Combine(_root, "content"), "menu", bundlePath, "Images");
+        using var bundle = AssetBundle.LoadFromFile(bundlePath)!;
+
+        var dropped = LoadAndDrop(bundle);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(dropped.TryGetTarget(out _));
+        var held = bundle.LoadAsset<Texture2D>("assets/resources/images/menu/background.png")!;
+        Assert.Same(held, bundle.LoadAsset<Texture2D>("assets/resources/images/menu/background.png")); // one picture while it is in use
+        bundle.Unload(unloadAllLoadedObjects: true);
+        Assert.True(held.IsReleased); // what is still held is still released with the bundle
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<Texture2D> LoadAndDrop(AssetBundle bundle) =>
+        new(bundle.LoadAsset<Texture2D>("assets/resources/images/menu/background.png")!);
+
+    [Fact]
     public void AFileThatIsNoBundleOpensAsNullWithALoggedError()
     {
         var path = Path.Combine(_root, "fake.bundle");

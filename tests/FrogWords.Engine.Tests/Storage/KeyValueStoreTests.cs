@@ -62,6 +62,7 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("garbage")]
     [InlineData("empty")]
     [InlineData("wrong document")]
+    [InlineData("bad text")]
     public void ACorruptStoreLoadsAsDefaultsAndIsKeptAside(string damage)
     {
         var store = new KeyValueStore(_path);
@@ -73,6 +74,7 @@ public sealed class KeyValueStoreTests : IDisposable
             "truncated" => good[..(good.Length / 2)],
             "garbage" => [0xFF, 0xFE, 0x00, 0x13, 0x37],
             "empty" => [],
+            "bad text" => [.. "{\"format\": 1, \"values\": {\"name\": {\"string\": \""u8, 0xFF, .. "\"}}}"u8],
             _ => "[1, 2, 3]"u8.ToArray(),
         });
 
@@ -100,6 +102,64 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(1, reread.GetInt("round"));
         Assert.True(File.Exists(_path + ".corrupt1"));
         Assert.Contains(log.Warnings, w => w.Message.Contains("backup was read", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void FloatsThatAreNoNumberSaveAndComeBack()
+    {
+        var store = new KeyValueStore(_path);
+        store.SetFloat("nan", float.NaN);
+        store.SetFloat("up", float.PositiveInfinity);
+        store.SetFloat("down", float.NegativeInfinity);
+        store.SetInt("round", 2);
+
+        Assert.True(store.Save());
+
+        var reread = new KeyValueStore(_path);
+        Assert.True(float.IsNaN(reread.GetFloat("nan")));
+        Assert.Equal(float.PositiveInfinity, reread.GetFloat("up"));
+        Assert.Equal(float.NegativeInfinity, reread.GetFloat("down"));
+        Assert.Equal(2, reread.GetInt("round"));
+    }
+
+    [Fact]
+    public void SavesFromSeveralThreadsAllSucceedAndLeaveAWholeStore()
+    {
+        var stores = Enumerable.Range(0, 4).Select(i =>
+        {
+            var store = new KeyValueStore(_path);
+            store.SetInt("writer", i);
+            return store;
+        }).ToArray();
+
+        var results = new System.Collections.Concurrent.ConcurrentBag<bool>();
+        Parallel.For(0, 200, new ParallelOptions { MaxDegreeOfParallelism = 4 }, n => results.Add(stores[n % 4].Save()));
+
+        Assert.All(results, Assert.True);
+        using var log = MemoryLogSink.Attach();
+        Assert.InRange(new KeyValueStore(_path).GetInt("writer", -1), 0, 3);
+        Assert.Empty(log.Warnings);
+    }
+
+    [Fact]
+    public void ACorruptStoreThatCanNotBeSetAsideNeverReplacesTheGoodBackup()
+    {
+        var store = new KeyValueStore(_path);
+        store.SetInt("round", 1);
+        store.Save();
+        store.SetInt("round", 2);
+        store.Save();
+        File.WriteAllText(_path, "{\"format\": 1, \"values\": {");
+        Directory.CreateDirectory(_path + ".corrupt1"); // the name it would be set aside under is taken
+
+        using var log = MemoryLogSink.Attach();
+        var reread = new KeyValueStore(_path);
+        Assert.Equal(1, reread.GetInt("round"));
+        reread.SetInt("round", 3);
+        Assert.True(reread.Save());
+
+        Assert.Equal(1, new KeyValueStore(reread.BackupPath).GetInt("round"));
+        Assert.Equal(3, new KeyValueStore(_path).GetInt("round"));
     }
 
     [Fact]

@@ -44,9 +44,14 @@ public sealed class GameAtlasLoadingTests
         _ = new HeadlessHost(new SceneServices { Resources = new PackagedResources(ContentRoot) });
         var loader = new ResourcesLoaderDefault();
         var texture = loader.Load<Texture2D>("Images/Common/childlock")!;
+        var bytes = new ResourcesLoaderBytes();
+        var bytesTexture = bytes.Load<Texture2D>("Images/Common/childlock")!;
 
-        var names = loader.ExtractSprites("Images/Common/childlock.png", texture).Select(s => s.Name).ToList();
+        var sprites = loader.ExtractSprites("Images/Common/childlock.png", texture).Select(s => (s.Name, s.Rect, s.PixelsPerUnit)).ToList();
+        var fromBytes = bytes.ExtractSprites("Images/Common/childlock", bytesTexture).Select(s => (s.Name, s.Rect, s.PixelsPerUnit)).ToList();
+        bytes.Unload(bytesTexture);
 
-        Assert.Superset(new HashSet<string> { "1", "2", "3", "singular_suffix", "plural_suffix" }, names.ToHashSet());
+        Assert.Superset(new HashSet<string> { "1", "2", "3", "singular_suffix", "plural_suffix" }, sprites.Select(s => s.Name).ToHashSet());
+        Assert.Equal(fromBytes, sprites);
     }
 }

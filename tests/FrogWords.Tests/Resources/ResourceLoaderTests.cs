@@ -147,6 +147,8 @@ public sealed class ResourceLoaderTests : IDisposable
 
         var badNumber = Image("bad", ".png", pngMeta: "    sprites:\n    - name: a\n        x: 1.5\n");
         Assert.Throws<FormatException>(() => loader.ExtractSprites(badNumber, TextureOf(4)));
+        var tooLarge = Image("large", ".png", pngMeta: "    sprites:\n    - name: a\n        width: 99999999999\n");
+        Assert.Throws<FormatException>(() => loader.ExtractSprites(tooLarge, TextureOf(4)));
     }
 
     [Fact]
@@ -158,22 +160,67 @@ public sealed class ResourceLoaderTests : IDisposable
         Directory.CreateDirectory(Path.Combine(source, "a"));
         File.WriteAllBytes(Path.Combine(source, "a", "bc.png"), TinyPng.Solid(3, 3, 0, 0, 0, 255));
         AssetBundleWriter.Write(source, "letters", Path.Combine(streaming, "letters.bundle"));
+        File.WriteAllBytes(Path.Combine(source, "a", "b.png"), TinyPng.Solid(5, 5, 0, 0, 0, 255));
+        AssetBundleWriter.Write(source, "exact", Path.Combine(streaming, "exact.bundle"));
 
         using var log = MemoryLogSink.Attach();
         var loader = new ResourcesLoaderStreamingAssets();
-        loader.LoadBundles(["letters.bundle", "letters.bundle", "missing.bundle"], isLoadAsync: true);
+        loader.LoadBundles(["letters.bundle", "letters.bundle", "missing.bundle", "exact.bundle"], isLoadAsync: true);
 
         Assert.Contains(log.Warnings, w => w.Message == "Can't find StreamingAssetsHelper.");
-        Assert.Single(loader.GetLoadedAssetBundles());
-        Assert.Equal(3, loader.Load<Texture2D>("a/b")!.Width);
+        Assert.Equal(["letters", "exact"], loader.GetLoadedAssetBundles().Select(b => b.Name));
+        Assert.Equal(3, loader.Load<Texture2D>("a/b")!.Width); // the first bundle opened wins over an exact name in a later one
         var error = Assert.Throws<ArgumentException>(() => loader.Load<Texture2D>("A/Z"));
         Assert.Equal("Incorrect asset name:assets/resources/a/z", error.Message);
 
         loader.UnloadBundle("nothing", isUnloadAllLoadedObjects: true);
-        Assert.Single(loader.GetLoadedAssetBundles());
+        Assert.Equal(2, loader.GetLoadedAssetBundles().Count);
         loader.UnloadBundle("letters", isUnloadAllLoadedObjects: true);
-        Assert.Empty(loader.GetLoadedAssetBundles());
+        Assert.Equal(5, loader.Load<Texture2D>("a/b")!.Width); // in "exact", "a/b.png" comes before "a/bc.png"
         Assert.Contains(log.Entries, e => e.Message == "Unloading Bundle letters");
+    }
+
+    [Fact]
+    public void ABundleTextureAndItsSpritesAreOnePictureReleasedWhenHandedBack()
+    {
+        DescriptionSpriteSheet.Install();
+        var streaming = Path.Combine(_root, "StreamingAssets");
+        var source = Path.Combine(_root, "bundle-source");
+        Directory.CreateDirectory(source);
+        File.WriteAllBytes(Path.Combine(source, "sheet.png"), TinyPng.Solid(4, 2, 0, 0, 0, 255));
+        File.WriteAllText(Path.Combine(source, "sheet.png.meta"), TwoSprites);
+        AssetBundleWriter.Write(source, "pictures", Path.Combine(streaming, "pictures.bundle"));
+        var loader = new ResourcesLoaderStreamingAssets();
+        loader.LoadBundles(["pictures.bundle"], isLoadAsync: false);
+        var texture = loader.Load<Texture2D>("sheet")!;
+
+        var sprites = loader.ExtractSprites("sheet.png", texture);
+        loader.Unload(texture);
+
+        Assert.Equal(["first", "second"], sprites.Select(s => s.Name));
+        Assert.All(sprites, s => Assert.Same(texture, s.Texture)); // no second copy of the picture that nobody hands back
+        Assert.True(texture.IsReleased);
+        Assert.Single(loader.GetLoadedAssetBundles());
+        Assert.False(loader.Load<Texture2D>("sheet")!.IsReleased);
+    }
+
+    [Fact]
+    public void BundleNamesNeverLeaveTheStreamingAssetsFolder()
+    {
+        var streaming = Path.Combine(_root, "StreamingAssets");
+        Directory.CreateDirectory(streaming);
+        var source = Path.Combine(_root, "bundle-source");
+        Directory.CreateDirectory(source);
+        File.WriteAllBytes(Path.Combine(source, "a.png"), TinyPng.Solid(3, 3, 0, 0, 0, 255));
+        var outside = Path.Combine(_root, "outside.bundle");
+        AssetBundleWriter.Write(source, "outside", outside);
+
+        using var log = MemoryLogSink.Attach();
+        var loader = new ResourcesLoaderStreamingAssets();
+        loader.LoadBundles(["../outside.bundle", outside, "", "sub/../../outside.bundle"], isLoadAsync: false);
+
+        Assert.Empty(loader.GetLoadedAssetBundles());
+        Assert.Equal(4, log.Warnings.Count(w => w.Message.Contains("does not name a file in the streaming-assets folder", StringComparison.Ordinal)));
     }
 
     private static Texture2D TextureOf(int size) => new("other", size, size, new byte[size * size * 4]);
