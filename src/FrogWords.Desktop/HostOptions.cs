@@ -1,4 +1,5 @@
 using System.Globalization;
+using FrogWords.Desktop.Hosting;
 
 namespace FrogWords.Desktop;
 
@@ -75,13 +76,13 @@ internal sealed record HostOptions
             switch (name)
             {
                 case "--width":
-                    options = options with { Width = PositiveInt(name, value, ref error) };
+                    options = options with { Width = PositiveInt(name, value, WindowSettings.MaximumSide, ref error) };
                     break;
                 case "--height":
-                    options = options with { Height = PositiveInt(name, value, ref error) };
+                    options = options with { Height = PositiveInt(name, value, WindowSettings.MaximumSide, ref error) };
                     break;
                 case "--frames":
-                    options = options with { Frames = PositiveInt(name, value, ref error) };
+                    options = options with { Frames = PositiveInt(name, value, int.MaxValue, ref error) };
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = value };
@@ -108,14 +109,18 @@ internal sealed record HostOptions
         return options;
     }
 
-    private static int? PositiveInt(string name, string value, ref string? error)
+    // A window side beyond what the X server and GL take ends the process inside the window system,
+    // before the game could log anything; such a size is refused here instead.
+    private static int? PositiveInt(string name, string value, int maximum, ref string? error)
     {
-        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0)
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0 && number <= maximum)
         {
             return number;
         }
 
-        error = $"{name} needs a positive whole number, not \"{value}\".";
+        error = maximum == int.MaxValue
+            ? $"{name} needs a positive whole number, not \"{value}\"."
+            : $"{name} needs a whole number from 1 to {maximum}, not \"{value}\".";
         return null;
     }
 }

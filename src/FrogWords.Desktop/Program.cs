@@ -44,6 +44,10 @@ public static class Program
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var scene = new Scene(new SceneServices());
 
+        // Pages subtract the real time their pictures took to load from their loading wait.
+        var realtime = System.Diagnostics.Stopwatch.StartNew();
+        scene.Time.RealtimeSource = () => realtime.Elapsed.TotalSeconds;
+
         // The device opens before anything in the scene can play; without one the game runs silently.
         using var audio = options.NoAudio ? null : RaylibAudioBackend.Open(scene, options.LogAudio);
         if (options.TestPattern)

@@ -25,6 +25,8 @@ public class HostOptionsTests
     [InlineData("--width")]
     [InlineData("--width", "0")]
     [InlineData("--height", "-5")]
+    [InlineData("--width", "100000")] // the window system would end the process
+    [InlineData("--height", "16385")]
     [InlineData("--frames", "many")]
     [InlineData("--frames", "1e3")]
     [InlineData("--fullscreen", "yes")]

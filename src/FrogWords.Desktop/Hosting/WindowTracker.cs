@@ -68,10 +68,14 @@ internal sealed class WindowTracker
             changed = true;
         }
 
-        var usable = new WindowSettings(width, height);
-        if (!IsFullscreen && !_minimized && usable.IsUsable)
+        // Compared before a new record is made, so the usual unchanged frame allocates nothing.
+        if (!IsFullscreen && !_minimized && (width != WindowedSize.Width || height != WindowedSize.Height))
         {
-            WindowedSize = usable;
+            var usable = new WindowSettings(width, height);
+            if (usable.IsUsable)
+            {
+                WindowedSize = usable;
+            }
         }
 
         return changed;

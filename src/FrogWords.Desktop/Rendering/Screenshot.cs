@@ -18,11 +18,21 @@ internal static class Screenshot
             return false;
         }
 
-        var fullPath = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(fullPath);
-        if (!string.IsNullOrEmpty(folder))
+        string fullPath;
+        try
         {
-            Directory.CreateDirectory(folder);
+            fullPath = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(fullPath);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // Said like any other failed write: the frame still ends properly and the run reports failure.
+            Log.Warning($"The screenshot could not be written to {path}: {exception.Message}");
+            return false;
         }
 
         Rlgl.DrawRenderBatchActive();

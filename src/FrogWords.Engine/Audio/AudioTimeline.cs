@@ -27,8 +27,11 @@ public sealed class AudioTimeline
     /// <summary>Every play in the order requested (only with history kept).</summary>
     public IReadOnlyList<AudioPlayRecord> Records => _history;
 
-    /// <summary>The latest play of each source that has one, ended or not.</summary>
-    public IEnumerable<AudioPlayRecord> CurrentPlays => _current.Values;
+    /// <summary>
+    /// The latest play of each source that has one, ended or not. Typed as the dictionary's own
+    /// collection so that a backend walking it every frame gets a struct enumerator, not a boxed one.
+    /// </summary>
+    public Dictionary<AudioSource, AudioPlayRecord>.ValueCollection CurrentPlays => _current.Values;
 
     /// <summary>Starts the source's clip at <paramref name="startTime"/>, ending whatever the source played before.</summary>
     public AudioPlayRecord Play(AudioSource source, AudioClip clip, double startTime, bool loop, float volume)

@@ -59,10 +59,13 @@ public sealed class DrawList
         Mix(texture?.Id ?? 0);
         Mix(texture?.Version ?? 0);
         Mix(p0.GetHashCode());
-        Mix(p2.GetHashCode());
         Mix(p1.GetHashCode());
+        Mix(p2.GetHashCode());
+        Mix(p3.GetHashCode());
         Mix(uv0.GetHashCode());
+        Mix(uv1.GetHashCode());
         Mix(uv2.GetHashCode());
+        Mix(uv3.GetHashCode());
         Mix(color.GetHashCode());
     }
 

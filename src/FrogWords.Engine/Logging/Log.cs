@@ -47,12 +47,10 @@ public static class Log
             {
                 sink.Write(entry);
             }
-            catch (IOException)
+            catch (Exception exception) when (exception is not OutOfMemoryException)
             {
-                // A full disk or a vanished log file must not stop the game.
-            }
-            catch (ObjectDisposedException)
-            {
+                // A full disk, a vanished log file or a broken sink must not stop the game: most lines
+                // are written from inside the handlers that keep a failing hook from ending the frame.
             }
         }
     }

@@ -17,8 +17,10 @@ namespace FrogWords.Engine.Scenes;
 /// <item><see cref="OnDisable"/> when it stops being active and enabled (also before being destroyed);</item>
 /// <item><see cref="OnDestroy"/> at the end of the frame in which it or its object was destroyed, if it had awoken.</item>
 /// </list>
-/// Hooks run only while the component is active and enabled. An exception thrown by a hook is logged
-/// with its stack and ends only that call.
+/// Hooks run only while the component is active and enabled. A hook that switches its own object back
+/// on or off wins: the object ends in that state and OnEnable and OnDisable still alternate for every
+/// component. What is added to an object on its way out (in OnDisable or OnDestroy) never wakes and
+/// goes with it. An exception thrown by a hook is logged with its stack and ends only that call.
 /// </summary>
 public abstract class Component
 {

@@ -150,15 +150,18 @@ public sealed class Scene
     public void RunFrame(float deltaSeconds)
     {
         _current = this;
-        var delta = Math.Clamp(deltaSeconds, 0f, Time.MaximumDeltaTime);
+        // A frame time or cap that is no positive number (set by mistake) must not stop time or throw.
+        var maximum = Time.MaximumDeltaTime > 0f ? Time.MaximumDeltaTime : Time.DefaultMaximumDeltaTime;
+        var delta = float.IsFinite(deltaSeconds) ? Math.Clamp(deltaSeconds, 0f, maximum) : 0f;
         Time.FrameCount++;
         Time.FrameDeltaTime = delta;
         Time.DeltaTime = delta;
         Time.TimeSinceStart += delta;
 
-        foreach (var system in _systems)
+        // By index: a step may add a system (one made on first use), which then joins this frame.
+        for (var i = 0; i < _systems.Count; i++)
         {
-            RunSystemStep(system, afterInput: true);
+            RunSystemStep(_systems[i], afterInput: true);
         }
 
         // New components start before their first fixed step, and again for those that fixed steps woke.
@@ -168,9 +171,9 @@ public sealed class Scene
         RunPhase(Hook.Update);
         Routines.OnFrame();
         RunPhase(Hook.LateUpdate);
-        foreach (var system in _systems)
+        for (var i = 0; i < _systems.Count; i++)
         {
-            RunSystemStep(system, afterInput: false);
+            RunSystemStep(_systems[i], afterInput: false);
         }
 
         RunPhase(Hook.OnPostRender);
@@ -216,7 +219,8 @@ public sealed class Scene
 
     private void RunFixedSteps(float delta)
     {
-        var step = Time.FixedDeltaTime;
+        // A step of zero, below zero or NaN would never use up the accumulated time and hang the frame.
+        var step = Time.FixedDeltaTime > 0f ? Time.FixedDeltaTime : Time.DefaultFixedDeltaTime;
         _fixedAccumulator += delta;
         while (_fixedAccumulator >= step - 1e-7)
         {

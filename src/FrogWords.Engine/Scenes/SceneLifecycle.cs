@@ -148,6 +148,16 @@ internal sealed class SceneLifecycle
             else
             {
                 Disable(component);
+            }
+
+            // A hook that switched the object back has already brought the whole subtree in line.
+            if (node.ActiveInHierarchy != active)
+            {
+                return;
+            }
+
+            if (!active)
+            {
                 _scene.Routines.StopAll(component);
             }
         }
@@ -155,7 +165,11 @@ internal sealed class SceneLifecycle
         var children = node.Transform.Children.ToArray();
         foreach (var child in children)
         {
-            Refresh(child.SceneObject, node.ActiveInHierarchy);
+            Refresh(child.SceneObject, active);
+            if (node.ActiveInHierarchy != active)
+            {
+                return;
+            }
         }
     }
 
@@ -196,6 +210,9 @@ internal sealed class SceneLifecycle
 
     private void DeactivateSubtree(SceneObject node)
     {
+        // Inactive before the hooks run, as when deactivated: OnDisable sees the object going away and
+        // cannot start a routine or wake a new component on it.
+        node.ActiveInHierarchy = false;
         foreach (var component in node.Components.ToArray())
         {
             Disable(component);
@@ -210,18 +227,40 @@ internal sealed class SceneLifecycle
 
     private void DestroySubtree(SceneObject node)
     {
-        foreach (var child in node.Transform.Children.ToArray())
+        // OnDisable and OnDestroy may add components or children to the object on its way out; they
+        // go down with it rather than live on under a destroyed parent.
+        do
         {
-            DestroySubtree(child.SceneObject);
-        }
+            foreach (var child in node.Transform.Children.ToArray())
+            {
+                if (!child.SceneObject.IsDestroyed)
+                {
+                    DestroySubtree(child.SceneObject);
+                }
+            }
 
-        foreach (var component in node.Components.ToArray())
-        {
-            DestroyComponent(component);
+            foreach (var component in node.Components.ToArray())
+            {
+                DestroyComponent(component);
+            }
         }
+        while (node.Components.Count > 0 || HasLiveChild(node));
 
         node.IsDestroyed = true;
         node.ActiveInHierarchy = false;
+    }
+
+    private static bool HasLiveChild(SceneObject node)
+    {
+        foreach (var child in node.Transform.Children)
+        {
+            if (!child.SceneObject.IsDestroyed)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }
 

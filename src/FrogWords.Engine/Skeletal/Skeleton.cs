@@ -7,6 +7,10 @@ namespace FrogWords.Engine.Skeletal;
 /// </summary>
 public sealed class Skeleton
 {
+    // Posing walks these every frame; a foreach over the read-only list views would box an enumerator each time.
+    private readonly Bone[] _bones;
+    private readonly Slot[] _slots;
+
     public Skeleton(SkeletonData data)
     {
         Data = data;
@@ -22,18 +26,18 @@ public sealed class Skeleton
             slots[slotData.Index] = new Slot(slotData, bones[slotData.Bone.Index]);
         }
 
-        Bones = bones;
-        Slots = slots;
+        _bones = bones;
+        _slots = slots;
         UpdateWorldTransform();
     }
 
     public SkeletonData Data { get; }
 
     /// <summary>Bones in the data's order, every parent before its children.</summary>
-    public IReadOnlyList<Bone> Bones { get; }
+    public IReadOnlyList<Bone> Bones => _bones;
 
     /// <summary>Slots in draw order, back to front.</summary>
-    public IReadOnlyList<Slot> Slots { get; }
+    public IReadOnlyList<Slot> Slots => _slots;
 
     public Bone? FindBone(string name)
     {
@@ -49,12 +53,12 @@ public sealed class Skeleton
 
     public void SetToSetupPose()
     {
-        foreach (var bone in Bones)
+        foreach (var bone in _bones)
         {
             bone.SetToSetupPose();
         }
 
-        foreach (var slot in Slots)
+        foreach (var slot in _slots)
         {
             slot.SetToSetupPose();
         }
@@ -63,7 +67,7 @@ public sealed class Skeleton
     /// <summary>Recomputes every bone's world transform from the local values.</summary>
     public void UpdateWorldTransform()
     {
-        foreach (var bone in Bones)
+        foreach (var bone in _bones)
         {
             bone.UpdateWorldTransform();
         }

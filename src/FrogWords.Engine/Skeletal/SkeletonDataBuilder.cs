@@ -29,8 +29,9 @@ internal sealed class SkeletonDataBuilder(string name)
         return new SkeletonData(name, bones, slots, animations);
     }
 
-    private BoneData BuildBone(BoneEntry entry, int index)
+    private BoneData BuildBone(BoneEntry? entry, int index)
     {
+        entry = Present(entry, $"bone {index}");
         var boneName = RequireName(entry.Name, $"bone {index}");
         BoneData? parent = null;
         if (entry.Parent is not null && !_bones.TryGetValue(entry.Parent, out parent))
@@ -49,8 +50,9 @@ internal sealed class SkeletonDataBuilder(string name)
         return bone;
     }
 
-    private SlotData BuildSlot(SlotEntry entry, int index)
+    private SlotData BuildSlot(SlotEntry? entry, int index)
     {
+        entry = Present(entry, $"slot {index}");
         var slotName = RequireName(entry.Name, $"slot {index}");
         if (entry.Bone is null || !_bones.TryGetValue(entry.Bone, out var bone))
         {
@@ -75,9 +77,10 @@ internal sealed class SkeletonDataBuilder(string name)
         return slot;
     }
 
-    private AttachmentData BuildAttachment(string slotName, string attachmentName, AttachmentEntry entry)
+    private AttachmentData BuildAttachment(string slotName, string attachmentName, AttachmentEntry? entry)
     {
         var where = $"attachment \"{attachmentName}\" of slot \"{slotName}\"";
+        entry = Present(entry, where);
         RequireName(attachmentName, where);
         var position = Pair(entry.Position, (0f, 0f), $"position of {where}");
         var size = Pair(entry.Size, (0f, 0f), $"size of {where}");
@@ -90,9 +93,10 @@ internal sealed class SkeletonDataBuilder(string name)
         return new AttachmentData(attachmentName, RequireName(sprite, $"sprite of {where}"), position.X, position.Y, Finite(entry.Rotation, $"rotation of {where}"), size.X, size.Y);
     }
 
-    private Animation BuildAnimation(string animationName, AnimationEntry entry)
+    private Animation BuildAnimation(string animationName, AnimationEntry? entry)
     {
         RequireName(animationName, "an animation");
+        entry = Present(entry, $"animation \"{animationName}\"");
         var timelines = (entry.Timelines ?? []).Select((timeline, i) => BuildTimeline(timeline, $"timeline {i} of animation \"{animationName}\"")).ToArray();
         var end = timelines.Length == 0 ? 0f : timelines.Max(t => t.EndTime);
         var duration = entry.Duration ?? end;
@@ -104,8 +108,9 @@ internal sealed class SkeletonDataBuilder(string name)
         return new Animation(animationName, duration, timelines);
     }
 
-    private Timeline BuildTimeline(TimelineEntry entry, string where)
+    private Timeline BuildTimeline(TimelineEntry? entry, string where)
     {
+        entry = Present(entry, where);
         if ((entry.Bone is null) == (entry.Slot is null))
         {
             throw Fail($"{where} must name either a \"bone\" or a \"slot\"");
@@ -151,6 +156,11 @@ internal sealed class SkeletonDataBuilder(string name)
         var times = new float[keys.Count];
         for (var i = 0; i < keys.Count; i++)
         {
+            if (keys[i] is null)
+            {
+                throw Fail($"key {i} of {where} is null");
+            }
+
             if (keys[i].T is not { } time)
             {
                 throw Fail($"key {i} of {where} has no time \"t\"");
@@ -198,6 +208,7 @@ internal sealed class SkeletonDataBuilder(string name)
     private void ReadPair(JsonElement value, Span<float> result, string where)
     {
         if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 2
+            || value[0].ValueKind != JsonValueKind.Number || value[1].ValueKind != JsonValueKind.Number
             || !value[0].TryGetSingle(out result[0]) || !value[1].TryGetSingle(out result[1])
             || !float.IsFinite(result[0]) || !float.IsFinite(result[1]))
         {
@@ -258,6 +269,10 @@ internal sealed class SkeletonDataBuilder(string name)
 
     private float Finite(float value, string where) =>
         float.IsFinite(value) ? value : throw Fail($"{where} is not a finite number");
+
+    // JSON null stands where an object was due: the reader lets it through, so it is caught here.
+    private T Present<T>(T? entry, string where)
+        where T : class => entry ?? throw Fail($"{where} is null");
 
     private string RequireName(string? value, string where) =>
         string.IsNullOrWhiteSpace(value) ? throw Fail($"{where} has no name") : value;

@@ -25,8 +25,11 @@ public sealed class SkeletonRenderer
             return;
         }
 
-        foreach (var slot in skeleton.Slots)
+        // Indexed rather than a foreach over the list view, which would box an enumerator every frame.
+        var slots = skeleton.Slots;
+        for (var i = 0; i < slots.Count; i++)
         {
+            var slot = slots[i];
             var attachment = slot.Attachment;
             var color = slot.Color;
             if (attachment is null || !(color.A > 0f))

@@ -35,7 +35,7 @@ public sealed class Slider : Component, IPressHandler, IDragHandler
         get => _value;
         set
         {
-            var snapped = Snap(Math.Clamp(value, 0f, 1f));
+            var snapped = Snap(float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f));
             if (snapped == _value)
             {
                 return;

@@ -34,6 +34,9 @@ public sealed class TestPatternWindowTests : IDisposable
         Assert.Contains(TestPatternScene.ClickMessage, log, StringComparison.Ordinal);
         Assert.Contains(TestPatternScene.BackMessage, log, StringComparison.Ordinal);
         Assert.Contains($"Playing \"{TestPatternScene.StartSound}\"", log, StringComparison.Ordinal);
+
+        // "Playing" says the device took the sound; this says its samples then reached the device's output.
+        Assert.Contains("Audio output carries sound", log, StringComparison.Ordinal);
         Assert.DoesNotContain("[error]", game.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("[error]", log, StringComparison.Ordinal);
 
@@ -106,6 +109,19 @@ public sealed class TestPatternWindowTests : IDisposable
         Assert.Contains("\"width\":700", File.ReadAllText(GameRun.SettingsFile(_sandbox)).Replace(" ", "", StringComparison.Ordinal), StringComparison.Ordinal);
         var picture = new WindowPicture(shot);
         picture.AssertColor(TestPatternScene.Lime, Center(TestPatternScene.LimeSquare), "lime square after the resizes");
+    }
+
+    [WindowFact]
+    public void AScreenshotThatCannotBeWrittenIsAWarningAndAFailedRunNotABrokenLoop()
+    {
+        var blocker = Path.Combine(_sandbox, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        using var game = GameRun.Start(_display, _sandbox, "--test-pattern", "--no-audio", "--frames", "3", "--screenshot", Path.Combine(blocker, "shot.png"));
+
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Contains("[warning] The screenshot could not be written", game.Output, StringComparison.Ordinal);
+        Assert.Contains("Window closed after 3 frames", game.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("[error]", game.Output, StringComparison.Ordinal);
     }
 
     [WindowFact]

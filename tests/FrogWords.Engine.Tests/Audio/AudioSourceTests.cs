@@ -190,6 +190,38 @@ public sealed class AudioSourceTests
         Assert.Single(Backend.Records);
     }
 
+    [Fact]
+    public void WalkingTheCurrentPlaysAsADeviceBackendDoesEachFrameAllocatesNothing()
+    {
+        var timeline = new AudioTimeline(_host.Scene.Time, keepHistory: false);
+        foreach (var name in new[] { "one", "two", "three" })
+        {
+            timeline.Play(Source(name, 1.0), Clip(name, 1.0), Now, loop: false, volume: 1f);
+        }
+
+        // The first walk lets the dictionary make its view of the values, which it does once.
+        var sounding = Walk(timeline);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 10; frame++)
+        {
+            sounding += Walk(timeline);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(33, sounding);
+
+        int Walk(AudioTimeline plays)
+        {
+            var count = 0;
+            foreach (var play in plays.CurrentPlays)
+            {
+                count += play.IsSoundingAt(Now) ? 1 : 0;
+            }
+
+            return count;
+        }
+    }
+
     private AudioSource Source(string clipName, double seconds)
     {
         var source = _root.AddComponent<AudioSource>();

@@ -83,6 +83,70 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void AnObjectThatAHookSwitchesBackOnWhileItGoesOffStaysConsistentlyOn()
+    {
+        var journal = new List<string>();
+        var sceneObject = new SceneObject("stubborn", _host.Scene);
+        var keeper = sceneObject.AddComponent<SwitchesItsObject>();
+        var recorder = sceneObject.AddComponent<Recorder>();
+        recorder.Journal = journal;
+        _host.Step();
+        journal.Clear();
+
+        keeper.OnInDisable = true;
+        sceneObject.SetActive(false);
+        _host.Step();
+
+        // The recorder was never switched off, so it neither hears OnDisable nor misses its frame hooks.
+        Assert.True(sceneObject.ActiveInHierarchy);
+        Assert.Equal(["r.FixedUpdate", "r.Update", "r.LateUpdate", "r.OnPostRender"], journal);
+        Assert.Equal(1, keeper.Disables);
+        Assert.Equal(2, keeper.Enables);
+
+        journal.Clear();
+        sceneObject.SetActive(false);
+        Assert.Equal(["r.OnDisable"], journal);
+    }
+
+    [Fact]
+    public void AnObjectThatAHookSwitchesOffWhileItComesOnWakesNothingElse()
+    {
+        var journal = new List<string>();
+        var sceneObject = new SceneObject("shy", _host.Scene);
+        sceneObject.SetActive(false);
+        sceneObject.AddComponent<SwitchesItsObject>().OffInEnable = true;
+        var recorder = sceneObject.AddComponent<Recorder>();
+        recorder.Journal = journal;
+
+        sceneObject.SetActive(true);
+        _host.Step();
+
+        Assert.False(sceneObject.ActiveInHierarchy);
+        Assert.Empty(journal);
+
+        sceneObject.SetActive(true);
+        _host.Step();
+        Assert.Equal(["r.Awake", "r.OnEnable", "r.Start"], journal.Take(3));
+    }
+
+    [Fact]
+    public void ObjectsAndComponentsThatOnDestroyAddsNeverWakeAndLeaveWithTheObject()
+    {
+        var doomed = new SceneObject("doomed", _host.Scene);
+        var spawner = doomed.AddComponent<SpawnsWhenDestroyed>();
+        _host.Step();
+
+        _host.Scene.Destroy(doomed);
+        _host.Step(3);
+
+        // Each recorder keeps its own journal from the moment it is added, Awake included.
+        Assert.Equal(2, spawner.Spawned.Count);
+        Assert.All(spawner.Spawned, spawned => Assert.Empty(spawned.Journal));
+        Assert.All(spawner.Spawned, spawned => Assert.True(spawned.IsDestroyed));
+        Assert.Equal(0, _host.Scene.ComponentCount);
+    }
+
+    [Fact]
     public void DisabledComponentGetsNoFrameHooks()
     {
         var journal = new List<string>();
@@ -112,6 +176,44 @@ public sealed class LifecycleTests
         Assert.Contains("InvalidOperationException", error.Message, StringComparison.Ordinal);
         Assert.Contains(nameof(Throws), error.Message, StringComparison.Ordinal);
         Assert.Equal(2, after.Journal.Count(e => e == "r.Update"));
+    }
+
+    [Fact]
+    public void ALogSinkThatFailsLosesOnlyItsOwnLineAndTheFrameGoesOn()
+    {
+        using var log = MemoryLogSink.Attach();
+        var broken = new FailingSink();
+        Log.AddSink(broken);
+        try
+        {
+            var root = new SceneObject("root", _host.Scene);
+            root.AddComponent<Throws>();
+            var after = root.AddComponent<Recorder>();
+            after.Journal = [];
+
+            _host.Step(2);
+
+            Assert.True(broken.Calls >= 2);
+            Assert.Equal(2, log.Errors.Count(e => e.Message.Contains("Update of Throws", StringComparison.Ordinal)));
+            Assert.Equal(2, after.Journal.Count(e => e == "r.Update"));
+        }
+        finally
+        {
+            Log.RemoveSink(broken);
+        }
+    }
+
+    [Fact]
+    public void ASystemAddedDuringAnotherSystemsStepJoinsTheFrameWithoutBreakingIt()
+    {
+        using var log = MemoryLogSink.Attach();
+        var late = new CountingSystem();
+        _host.Scene.AddSystem(new CountingSystem { OnFirstStep = () => _host.Scene.AddSystem(late) });
+
+        _host.Step(2);
+
+        Assert.Empty(log.Errors);
+        Assert.Equal(2, late.Draws);
     }
 
     [Fact]
@@ -155,6 +257,83 @@ public sealed class LifecycleTests
     private sealed class Throws : Component
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    /// <summary>A sink broken in a way the log cannot foresee; it fails only for its own test's thread.</summary>
+    private sealed class FailingSink : ILogSink
+    {
+        private readonly int _threadId = Environment.CurrentManagedThreadId;
+
+        public int Calls { get; private set; }
+
+        public void Write(in LogEntry entry)
+        {
+            if (entry.ThreadId == _threadId)
+            {
+                Calls++;
+                throw new InvalidOperationException("the sink is broken");
+            }
+        }
+    }
+
+    /// <summary>Switches its own object back on from OnDisable, or off from OnEnable, once when armed.</summary>
+    private sealed class SwitchesItsObject : Component
+    {
+        public bool OnInDisable { get; set; }
+
+        public bool OffInEnable { get; set; }
+
+        public int Enables { get; private set; }
+
+        public int Disables { get; private set; }
+
+        protected internal override void OnEnable()
+        {
+            Enables++;
+            if (OffInEnable)
+            {
+                OffInEnable = false;
+                SceneObject.SetActive(false);
+            }
+        }
+
+        protected internal override void OnDisable()
+        {
+            Disables++;
+            if (OnInDisable)
+            {
+                OnInDisable = false;
+                SceneObject.SetActive(true);
+            }
+        }
+    }
+
+    /// <summary>Leaves a child object and a sibling component behind from its OnDestroy.</summary>
+    private sealed class SpawnsWhenDestroyed : Component
+    {
+        public List<Recorder> Spawned { get; } = [];
+
+        protected internal override void OnDestroy()
+        {
+            Spawned.Add(new SceneObject("child", SceneObject).AddComponent<Recorder>());
+            Spawned.Add(SceneObject.AddComponent<Recorder>());
+        }
+    }
+
+    /// <summary>A frame-wide service such as one a component creates on first use, from inside a click say.</summary>
+    private sealed class CountingSystem : ISceneSystem
+    {
+        public Action? OnFirstStep { get; set; }
+
+        public int Draws { get; private set; }
+
+        public void AfterInput()
+        {
+            OnFirstStep?.Invoke();
+            OnFirstStep = null;
+        }
+
+        public void Draw() => Draws++;
     }
 
     private sealed class FindsSibling : Component

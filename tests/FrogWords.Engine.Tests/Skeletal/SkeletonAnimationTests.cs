@@ -156,6 +156,21 @@ public sealed class SkeletonAnimationTests
         Assert.NotNull(back.Animation);
     }
 
+    [Fact]
+    public void AnAnimatedSkeletonIsPosedAndDrawnFrameAfterFrameWithoutAllocating()
+    {
+        var widget = SpawnWidget("frog", Vector3.Zero, depth: 0);
+        widget.Animation!.State.SetAnimation(0, "sway", loop: true);
+        _host.Step(10);
+
+        // A second of a three-second loop: a new pose and new quads every frame, and no completion.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(60);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, UiSystem.Of(_host.Scene).DrawList.Commands.Length);
+    }
+
     private SkeletonAnimation Spawn(SkeletonData data)
     {
         var skeleton = new SceneObject("frog", _host.Scene).AddComponent<SkeletonAnimation>();

@@ -45,6 +45,13 @@ public sealed class SkeletonFormatTests
     [InlineData("\"version\": 1", "\"version\": 2", "format version 2")]
     [InlineData("{ \"name\": \"root\" }", "{ \"name\": \"root\", \"rotate\": 5 }", "not valid JSON of the skeleton format")]
     [InlineData("{ \"version\"", "[ \"version\"", "not valid JSON")]
+    [InlineData("{ \"name\": \"root\" },", "null,", "bone 0 is null")]
+    [InlineData("\"slots\": [ {", "\"slots\": [ null, {", "slot 0 is null")]
+    [InlineData("\"attachments\": { \"a\": {} }", "\"attachments\": { \"a\": null }", "attachment \"a\" of slot \"body\" is null")]
+    [InlineData("\"idle\": { \"timelines\"", "\"walk\": null, \"idle\": { \"timelines\"", "animation \"walk\" is null")]
+    [InlineData("\"timelines\": [", "\"timelines\": [ null,", "timeline 0 of animation \"idle\" is null")]
+    [InlineData("\"keys\": [ {", "\"keys\": [ null, {", "key 0 of timeline 0 of animation \"idle\" is null")]
+    [InlineData("\"property\": \"rotation\", \"keys\": [ { \"t\": 0, \"value\": 0 }", "\"property\": \"position\", \"keys\": [ { \"t\": 0, \"value\": [\"left\", 0] }", "needs [x, y] as its value")]
     public void InvalidFilesAreRejectedWithTheReasonInTheLog(string find, string replace, string reason)
     {
         Assert.Contains(find, Valid, StringComparison.Ordinal);

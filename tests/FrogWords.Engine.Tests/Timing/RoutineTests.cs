@@ -80,6 +80,31 @@ public sealed class RoutineTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARoutineStartedFromOnDisableNeverRunsWhenTheObjectGoesAway(bool destroyed)
+    {
+        using var log = MemoryLogSink.Attach();
+        var leaver = new SceneObject("leaver", _host.Scene).AddComponent<StartsRoutineWhenDisabled>();
+        _host.Step();
+
+        if (destroyed)
+        {
+            _host.Scene.Destroy(leaver.SceneObject);
+        }
+        else
+        {
+            leaver.SceneObject.SetActive(false);
+        }
+
+        _host.Step(3);
+
+        Assert.Equal(0, leaver.Runs);
+        Assert.Equal(0, _host.Scene.Routines.Count);
+        Assert.True(log.Contains("Routine not started: \"leaver\" is inactive."));
+    }
+
     [Fact]
     public void AFailingRoutineIsLoggedAndEndsWhileOthersGoOn()
     {
@@ -133,5 +158,19 @@ public sealed class RoutineTests
 
     private sealed class Host : Component
     {
+    }
+
+    private sealed class StartsRoutineWhenDisabled : Component
+    {
+        public int Runs { get; private set; }
+
+        protected internal override void OnDisable() => StartRoutine(Farewell());
+
+        private IEnumerator Farewell()
+        {
+            Runs++;
+            yield return null;
+            Runs++;
+        }
     }
 }

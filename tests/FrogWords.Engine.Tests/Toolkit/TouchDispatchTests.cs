@@ -202,4 +202,25 @@ public sealed class TouchDispatchTests
         Assert.Equal(0.75f, slider.Value, 3);
         Assert.Equal(0.75f, fill.FillAmount, 3);
     }
+
+    [Fact]
+    public void A_slider_or_fill_given_no_number_shows_empty_rather_than_passing_NaN_on()
+    {
+        var track = _ui.AddQuad("track", _ui.Root, Vector2.Zero);
+        var slider = track.AddComponent<Slider>();
+        var fill = new SceneObject("fill", track.SceneObject).AddComponent<SpriteWidget>();
+        slider.Foreground = fill;
+        slider.Value = 0.5f;
+        var reported = new List<float>();
+        slider.Changed += s => reported.Add(s.Value);
+
+        // A setting read back as NaN, say.
+        slider.Value = float.NaN;
+
+        Assert.Equal(0f, slider.Value);
+        Assert.Equal(0f, fill.FillAmount);
+        Assert.Equal([0f], reported);
+        fill.FillAmount = float.NaN;
+        Assert.Equal(0f, fill.FillAmount);
+    }
 }
