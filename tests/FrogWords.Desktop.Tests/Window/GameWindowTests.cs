@@ -62,8 +62,8 @@ public sealed class GameWindowTests : IDisposable
         Xdotool.Run(_display, "key", "--window", window, "Escape");
 
         Assert.Equal(0, game.WaitForExit());
-        Assert.InRange(SlideSeconds(forward), 0.30, 0.34);
-        Assert.InRange(SlideSeconds(back), 0.30, 0.34);
+        Assert.InRange(SlideSeconds(forward), 0.30, 0.40); // 300 ms, plus at most a few frames of granularity
+        Assert.InRange(SlideSeconds(back), 0.30, 0.40);
         var log = File.ReadAllText(GameRun.LogFile(_sandbox));
         Assert.Contains("[info] quit", log, StringComparison.Ordinal);
         Assert.DoesNotContain("[error]", log, StringComparison.Ordinal);
