@@ -20,7 +20,8 @@ public abstract class ApplicationBase : EntryPointBase
     protected override void Start()
     {
         base.Start();
-        if (!ShowSplashScreen && StartPage is not null)
+        // Without a splash (or when its template could not be made) the start page's load runs the start-up.
+        if ((!ShowSplashScreen || SplashScreen is null) && StartPage is not null)
         {
             // Stays subscribed: every later load of the start page runs the start-up again.
             StartPage.OnPageLoaded += (_, _) => OnAppStarted();

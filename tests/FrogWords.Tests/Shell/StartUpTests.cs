@@ -52,6 +52,17 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void ASplashTemplateThatCanNotBeMadeStillLetsTheStartPageRun()
+    {
+        using var log = Engine.Logging.MemoryLogSink.Attach();
+        using var world = new ShellWorld(showSplash: true, configure: app => app.SplashScreenTemplate = null);
+
+        world.Host.Advance(1.2);
+
+        Assert.Contains("Start.ToCompleted", world.Journal);
+    }
+
+    [Fact]
     public void EachLaunchCountsOnceAndHidesEveryPage()
     {
         using var world = new ShellWorld();
