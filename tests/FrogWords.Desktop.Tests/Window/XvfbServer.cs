@@ -5,7 +5,8 @@ namespace FrogWords.Desktop.Tests.Window;
 
 /// <summary>
 /// A private virtual X display for the window tests. Xvfb picks a free display number itself and
-/// reports it (-displayfd), so parallel runs never collide.
+/// reports it (-displayfd), so parallel runs never collide. It never resets between clients
+/// (-noreset): a program that connects while the server resets after the previous one left fails.
 /// </summary>
 public sealed class XvfbServer : IDisposable
 {
@@ -27,7 +28,7 @@ public sealed class XvfbServer : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp" })
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp", "-noreset" })
         {
             start.ArgumentList.Add(argument);
         }
