@@ -106,6 +106,10 @@ public class NavigationControl : Component
 
     protected override void Awake() => _resourcesLoaderSettings = SceneObject.GetComponent<ResourcesLoaderSettingsBase>();
 
+    /// <summary>
+    /// The back key. The exit promotion on the bottom page comes with the app catalogue; until a page
+    /// offers one, the back key there ends the game like any back navigation with nothing to go back to.
+    /// </summary>
     protected override void Update()
     {
         if (InputState.GetKeyDown(Key.Escape) && EntryPointBase.Current.BackNavigationByEscape)

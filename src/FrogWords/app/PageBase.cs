@@ -1,4 +1,3 @@
-using FrogWords.Engine.Input;
 using FrogWords.Engine.Toolkit;
 
 namespace FrogWords.App;
@@ -51,21 +50,6 @@ public class PageBase : NavigationControl, IPageBaseLink
         {
             panel.Clipping = true;
             panel.BaseClipRegion = new System.Numerics.Vector4(0f, 0f, Scene.Screen.Width, Scene.Screen.Height);
-        }
-    }
-
-    protected override void Update()
-    {
-        if (!InputState.GetKeyDown(Key.Escape))
-        {
-            return;
-        }
-
-        // The exit promotion on the bottom page comes with the app catalogue; until a page offers
-        // one, the back key there ends the game like any back navigation with nothing to go back to.
-        if (EntryPointBase.Current.BackNavigationByEscape)
-        {
-            GoBackLoadingType();
         }
     }
 }

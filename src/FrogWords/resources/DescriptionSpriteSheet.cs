@@ -1,4 +1,3 @@
-using System.Numerics;
 using FrogWords.Engine.Assets;
 using FrogWords.Engine.Graphics;
 using FrogWords.Engine.Logging;
@@ -20,10 +19,9 @@ public static class DescriptionSpriteSheet
         try
         {
             var infos = YAMLParser.ParseSpritesRect(description);
-            var centre = new Vector2(0.5f, 0.5f);
             return infos is null
-                ? [new Sprite(texture.Name, texture, new RectF(0, 0, texture.Width, texture.Height), centre, 100f)]
-                : infos.Select(i => new Sprite(i.Name ?? "", texture, new RectF(i.Rect.X, i.Rect.Y, i.Rect.Width, i.Rect.Height), centre, i.Size)).ToList();
+                ? [SpriteInfo.Whole(texture.Name, texture, 100f)]
+                : infos.Select(i => i.CutFrom(texture)).ToList();
         }
         catch (FormatException exception)
         {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text;
 using FrogWords.Engine.Assets;
 using FrogWords.Engine.Graphics;
@@ -54,10 +53,9 @@ public class ResourcesLoaderBytes : ResourcesLoaderBase
             }
         }
 
-        var centre = new Vector2(0.5f, 0.5f);
         var sprites = infos is not null
-            ? infos.Select(info => new Sprite(info.Name ?? "", texture, ToRect(info.Rect), centre, info.Size)).ToList()
-            : [new Sprite(ResourcePaths.FileNameWithoutExtension(path), texture, new RectF(0, 0, texture.Width, texture.Height), centre, ReadSpriteSizeFromMeta(path + ".meta"))];
+            ? infos.Select(info => info.CutFrom(texture)).ToList()
+            : [SpriteInfo.Whole(ResourcePaths.FileNameWithoutExtension(path), texture, ReadSpriteSizeFromMeta(path + ".meta"))];
         _texturesFromBytes[path] = (texture, sprites);
         return sprites;
     }
@@ -124,6 +122,4 @@ public class ResourcesLoaderBytes : ResourcesLoaderBase
         var text = ReadDescription(path);
         return text is null ? 100f : YAMLParser.ParseSpriteSize(text);
     }
-
-    private static RectF ToRect(SpriteRect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
 }

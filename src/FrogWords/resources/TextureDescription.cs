@@ -1,3 +1,6 @@
+using System.Numerics;
+using FrogWords.Engine.Graphics;
+
 namespace FrogWords.Resources;
 
 /// <summary>A rectangle in texture pixels, as a texture description states it.</summary>
@@ -19,4 +22,14 @@ public sealed class SpriteInfo
 
     /// <summary>Pixels per unit; 0 when the sprite's block does not state it.</summary>
     public float Size { get; set; }
+
+    /// <summary>The sprite this record describes, cut from <paramref name="texture"/> with its pivot at the centre.</summary>
+    public Sprite CutFrom(Texture2D texture) =>
+        new(Name ?? "", texture, new RectF(Rect.X, Rect.Y, Rect.Width, Rect.Height), Centre, Size);
+
+    /// <summary>One sprite covering the whole texture, pivot at the centre.</summary>
+    public static Sprite Whole(string name, Texture2D texture, float pixelsPerUnit) =>
+        new(name, texture, new RectF(0, 0, texture.Width, texture.Height), Centre, pixelsPerUnit);
+
+    private static Vector2 Centre => new(0.5f, 0.5f);
 }
